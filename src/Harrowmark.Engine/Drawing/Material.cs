@@ -1,0 +1,104 @@
+namespace Harrowmark.Engine.Drawing;
+
+/// <summary>How a material's colour meets what is already drawn.</summary>
+public enum BlendMode
+{
+    /// <summary>Straight alpha blending.</summary>
+    Alpha,
+
+    /// <summary>Added light: glows, fire, sparks.</summary>
+    Additive,
+
+    /// <summary>Drawn without blending.</summary>
+    Opaque,
+}
+
+/// <summary>
+/// A shader by name with named properties ("_Color", "_MainTex", "_Alpha", "_Factor" and the like),
+/// as the battle's look asks for. Copies share nothing, so one kind can be tinted per side.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+
+    public Material(string name, string shader = Shaders.Sprite)
+    {
+        Name = name;
+        Shader = shader;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>One of <see cref="Shaders"/>.</summary>
+    public string Shader { get; set; }
+
+    /// <summary>The "_MainTex" picture; none draws the plain colour.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>The region of <see cref="MainTexture"/> shown (a sheet's current frame), in 0..1 with y down.</summary>
+    public RectF MainTextureRect { get; set; } = RectF.Unit;
+
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>"_Color": multiplies the picture.</summary>
+    public Color Color
+    {
+        get => GetColor("_Color", Color.White);
+        set => SetColor("_Color", value);
+    }
+
+    public void SetFloat(string property, float value) => floats[property] = value;
+
+    public float GetFloat(string property, float fallback = 0f) => floats.TryGetValue(property, out float v) ? v : fallback;
+
+    public bool HasProperty(string property) => floats.ContainsKey(property) || colors.ContainsKey(property);
+
+    public void SetColor(string property, Color value) => colors[property] = value;
+
+    public Color GetColor(string property, Color fallback) => colors.TryGetValue(property, out var v) ? v : fallback;
+
+    /// <summary>An independent copy under a new name.</summary>
+    public Material Clone(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Shader)
+        {
+            MainTexture = MainTexture,
+            MainTextureRect = MainTextureRect,
+            Blend = Blend,
+        };
+        foreach (var (key, value) in floats)
+        {
+            copy.floats[key] = value;
+        }
+        foreach (var (key, value) in colors)
+        {
+            copy.colors[key] = value;
+        }
+        return copy;
+    }
+
+    public override string ToString() => $"{Name} [{Shader}]";
+}
+
+/// <summary>The shaders that every host provides, by name.</summary>
+public static class Shaders
+{
+    /// <summary>Picture × vertex colour × "_Color"; "_Alpha" scales the result's alpha.</summary>
+    public const string Sprite = "Sprite";
+
+    /// <summary>A sprite whose picture is a mask: its alpha shapes "_Color", its grey keeps the light details.</summary>
+    public const string TintedMask = "TintedMask";
+
+    /// <summary>Vertex colour × picture, for the terrain and generated meshes.</summary>
+    public const string VertexColor = "VertexColor";
+
+    /// <summary>Glyphs: the picture's alpha times the vertex colour.</summary>
+    public const string Text = "Text";
+
+    /// <summary>A bar filled to "_Factor" (0..1) from the left, in "_Color".</summary>
+    public const string Bar = "Bar";
+
+    /// <summary>A sprite with a moving bright band of width "_FlashWidth" over "_Range".</summary>
+    public const string Flash = "Flash";
+}

@@ -1,0 +1,54 @@
+namespace Harrowmark.Engine;
+
+/// <summary>
+/// The platform of a game without a window: text is measured with fixed advances, pictures are sized
+/// from their files, and what would leave the machine is only recorded.
+/// </summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    private readonly List<string> opened = [];
+
+    public HeadlessPlatform(ILog? log = null)
+    {
+        Log = log ?? new MemoryLog();
+    }
+
+    public ILog Log { get; }
+    public IFontBackend Fonts { get; } = new FixedAdvanceFonts();
+    public ITextureBackend Textures { get; } = new SizeOnlyTextures();
+    public string SystemLanguage { get; set; } = "English";
+
+    /// <summary>The last text put on the clipboard.</summary>
+    public string? Clipboard { get; private set; }
+
+    /// <summary>Every address or file that the game asked to open, in order.</summary>
+    public IReadOnlyList<string> Opened => opened;
+
+    public bool SetClipboard(string text)
+    {
+        Clipboard = text;
+        return true;
+    }
+
+    public bool Open(string target)
+    {
+        opened.Add(target);
+        return true;
+    }
+}
+
+/// <summary>A log kept in memory, for tests and for a game without a window.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> lines = [];
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Write(string message) => lines.Add(message);
+}
+
+/// <summary>A log that writes to the standard error stream.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public void Write(string message) => Console.Error.WriteLine(message);
+}

@@ -1,0 +1,29 @@
+namespace Harrowmark.Game;
+
+/// <summary>
+/// Starts the game: makes an <see cref="App"/> and installs everything of Harrowmark on it, its scenes,
+/// templates and tables. The desktop host, the tests and the workbench all start the game through here.
+/// </summary>
+public static class HarrowmarkGame
+{
+    /// <summary>The running game version, as stored and shown.</summary>
+    public const string Version = "0.3.2.2.2";
+
+    public const string Name = "Harrowmark";
+
+    /// <summary>A new game on the given platform. The caller steps it and disposes it.</summary>
+    public static App Create(IPlatform platform, AppOptions? options = null)
+    {
+        var app = new App(platform, options);
+        using (app.Enter())
+        {
+            Install(app);
+        }
+        return app;
+    }
+
+    private static void Install(App app)
+    {
+        app.Screen.Resize(app.Screen.Width, app.Screen.Height);
+    }
+}
