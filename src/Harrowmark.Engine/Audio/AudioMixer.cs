@@ -1,23 +1,79 @@
 namespace Harrowmark.Engine.Audio;
 
 /// <summary>
-/// Mixes the game's playing sounds into the output. The host asks for samples once a frame on the main
-/// thread, so nothing here is shared with another thread. A game without a window mixes only when asked.
+/// Mixes the game's playing sounds into the output; one per game (<c>app.Single&lt;AudioMixer&gt;()</c>).
+/// The host asks for samples once a frame on the main thread, so nothing here is shared with another thread.
+/// <para>
+/// Playback advances by what is mixed: once a host has called <see cref="Mix"/>, a voice moves on by exactly
+/// the samples mixed. Until then (a game without a window) every voice moves on by each frame's unscaled
+/// seconds at the end of the frame, so a sound ends on the same frame with or without a window.
+/// </para>
+/// <para>
+/// At most <see cref="MaxVoices"/> sound at once. A new voice beyond that takes the place of the least
+/// important one playing (the largest <see cref="Voice.Priority"/>, the oldest among equals) when that one
+/// is not more important than it; otherwise the new voice is dropped and reports itself finished.
+/// </para>
 /// </summary>
-public sealed class AudioMixer
+public sealed class AudioMixer : IAppService
 {
+    /// <summary>The most important priority.</summary>
+    public const int HighestPriority = 0;
+
+    /// <summary>The least important priority.</summary>
+    public const int LowestPriority = 256;
+
+    public const int DefaultPriority = 128;
+
     private readonly List<Voice> voices = [];
+    private App? app;
 
     /// <summary>Scales the whole mix.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>The most voices that sound at once.</summary>
+    public int MaxVoices { get; set; } = 32;
+
+    /// <summary>True once a host has mixed: from then on only mixing moves playback on.</summary>
+    public bool HostMixes { get; private set; }
+
     /// <summary>The sounds playing now, in the order they started.</summary>
     public IReadOnlyList<Voice> Voices => voices;
 
-    /// <summary>Starts a clip; the returned voice can be paused, stopped, panned and turned down.</summary>
-    public Voice Play(AudioClip clip, float volume = 1f, float pan = 0f, bool loop = false)
+    public void Attach(App app)
     {
-        var voice = new Voice(clip) { Volume = volume, Pan = pan, Loop = loop };
+        this.app = app;
+        app.FrameEnded += OnFrameEnded;
+    }
+
+    /// <summary>Starts a clip; the returned voice can be paused, stopped, panned and turned down.</summary>
+    public Voice Play(AudioClip clip, float volume = 1f, float pan = 0f, bool loop = false, int priority = DefaultPriority)
+    {
+        var voice = new Voice(clip)
+        {
+            Volume = volume,
+            Pan = pan,
+            Loop = loop,
+            Priority = Math.Clamp(priority, HighestPriority, LowestPriority),
+        };
+        voices.RemoveAll(static v => v.IsFinished);
+        if (voices.Count >= Math.Max(1, MaxVoices))
+        {
+            var weakest = voices[0];
+            foreach (var v in voices)
+            {
+                if (v.Priority > weakest.Priority)
+                {
+                    weakest = v;
+                }
+            }
+            if (weakest.Priority < voice.Priority)
+            {
+                voice.Stop();
+                return voice;
+            }
+            weakest.Stop();
+            voices.Remove(weakest);
+        }
         voices.Add(voice);
         return voice;
     }
@@ -28,7 +84,12 @@ public sealed class AudioMixer
     /// </summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
+        HostMixes = true;
         stereo.Clear();
+        if (sampleRate <= 0)
+        {
+            return;
+        }
         int frames = stereo.Length / 2;
         foreach (var voice in voices)
         {
@@ -48,6 +109,16 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Moves every voice on by <paramref name="seconds"/> without sound, as when nobody mixes.</summary>
+    public void Advance(double seconds)
+    {
+        foreach (var voice in voices)
+        {
+            voice.Advance(seconds);
+        }
+        voices.RemoveAll(static v => v.IsFinished);
+    }
+
     /// <summary>Stops every voice.</summary>
     public void StopAll()
     {
@@ -57,61 +128,12 @@ public sealed class AudioMixer
         }
         voices.Clear();
     }
-}
 
-/// <summary>One playing clip: its place, volume, pan (−1 left to 1 right) and whether it loops or is paused.</summary>
-public sealed class Voice(AudioClip clip)
-{
-    private double position;
-
-    public AudioClip Clip { get; } = clip;
-    public float Volume { get; set; } = 1f;
-    public float Pan { get; set; }
-    public bool Loop { get; set; }
-    public bool Paused { get; set; }
-    public bool IsFinished { get; private set; }
-
-    /// <summary>Seconds played so far.</summary>
-    public float Time => Clip.SampleRate == 0 ? 0f : (float)(position / Clip.SampleRate);
-
-    public void Stop() => IsFinished = true;
-
-    internal void MixInto(Span<float> stereo, int frames, int sampleRate, float master)
+    private void OnFrameEnded()
     {
-        if (IsFinished || Paused || Clip.Frames == 0)
+        if (!HostMixes && app is not null)
         {
-            IsFinished |= Clip.Frames == 0;
-            return;
-        }
-        // Equal-power pan keeps a sound as loud in the middle as at either side.
-        float angle = (Math.Clamp(Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        float left = MathF.Cos(angle) * Volume * master;
-        float right = MathF.Sin(angle) * Volume * master;
-        double step = (double)Clip.SampleRate / sampleRate;
-        var samples = Clip.Samples;
-        int channels = Clip.Channels;
-        int last = Clip.Frames - 1;
-        for (int f = 0; f < frames; f++)
-        {
-            if (position > last)
-            {
-                if (!Loop)
-                {
-                    IsFinished = true;
-                    return;
-                }
-                position -= Clip.Frames;
-            }
-            int i = (int)position;
-            float t = (float)(position - i);
-            int j = Math.Min(i + 1, last);
-            float l = samples[i * channels] + (samples[j * channels] - samples[i * channels]) * t;
-            float r = channels > 1
-                ? samples[i * channels + 1] + (samples[j * channels + 1] - samples[i * channels + 1]) * t
-                : l;
-            stereo[2 * f] += l * left;
-            stereo[2 * f + 1] += r * right;
-            position += step;
+            Advance(app.Time.UnscaledDeltaTime);
         }
     }
 }

@@ -36,12 +36,15 @@ public sealed class Material
     /// <summary>The "_MainTex" picture; none draws the plain colour.</summary>
     public Texture? MainTexture { get; set; }
 
-    /// <summary>The region of <see cref="MainTexture"/> shown (a sheet's current frame), in 0..1 with y down.</summary>
+    /// <summary>
+    /// The region of <see cref="MainTexture"/> shown (a sheet's current frame), in 0..1 with y down. Whoever
+    /// fills a pass maps texture coordinates into it, so the host samples the vertices' coordinates as they are.
+    /// </summary>
     public RectF MainTextureRect { get; set; } = RectF.Unit;
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
-    /// <summary>"_Color": multiplies the picture.</summary>
+    /// <summary>"_Color": multiplies the picture. Whoever fills a pass multiplies it into the vertex colours.</summary>
     public Color Color
     {
         get => GetColor("_Color", Color.White);
@@ -84,7 +87,7 @@ public sealed class Material
 /// <summary>The shaders that every host provides, by name.</summary>
 public static class Shaders
 {
-    /// <summary>Picture × vertex colour × "_Color"; "_Alpha" scales the result's alpha.</summary>
+    /// <summary>Picture × vertex colour (which already holds "_Color"); "_Alpha" scales the result's alpha.</summary>
     public const string Sprite = "Sprite";
 
     /// <summary>A sprite whose picture is a mask: its alpha shapes "_Color", its grey keeps the light details.</summary>

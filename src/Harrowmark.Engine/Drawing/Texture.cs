@@ -13,6 +13,10 @@ public sealed class Texture
         Height = height;
     }
 
+    /// <summary>A picture for a camera to draw into (<see cref="Camera.TargetTexture"/>).</summary>
+    public static Texture RenderTarget(string name, int width, int height) =>
+        new(name, width, height) { IsRenderTarget = true, Smooth = true };
+
     /// <summary>The content path, or a name for a made picture.</summary>
     public string Name { get; }
 

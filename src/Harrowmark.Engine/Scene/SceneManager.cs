@@ -138,7 +138,7 @@ public sealed class SceneManager
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.Update();
             }
@@ -150,7 +150,7 @@ public sealed class SceneManager
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.LateUpdate();
             }

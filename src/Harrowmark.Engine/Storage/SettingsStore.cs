@@ -137,9 +137,12 @@ public sealed class SettingsStore
         string backup = Path.Combine(Directory, BackupName);
         if (!File.Exists(FilePath))
         {
-            if (File.Exists(backup) && TryRead(backup, out _))
+            if (File.Exists(backup))
             {
-                Problem = "The settings file was missing; the last good copy was used.";
+                // Without this the player would lose every bit of progress and never hear why.
+                Problem = TryRead(backup, out _)
+                    ? "The settings file was missing; the last good copy was used."
+                    : "The settings file was missing and its last good copy is damaged; the game starts afresh.";
             }
             return;
         }
@@ -147,10 +150,10 @@ public sealed class SettingsStore
         {
             return;
         }
-        string aside = Path.Combine(Directory, $"settings.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}.json");
+        string aside = FreeDamagedName();
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(FilePath, aside, overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -163,6 +166,18 @@ public sealed class SettingsStore
         Problem = restored
             ? $"The settings were damaged and kept as {Path.GetFileName(aside)}; the last good copy was used."
             : $"The settings were damaged and kept as {Path.GetFileName(aside)}; the game starts afresh.";
+    }
+
+    /// <summary>A name for a damaged file that no earlier damaged file holds, so none is overwritten.</summary>
+    private string FreeDamagedName()
+    {
+        string stem = Path.Combine(Directory, $"settings.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        string name = stem + ".json";
+        for (int n = 2; File.Exists(name); n++)
+        {
+            name = $"{stem}-{n}.json";
+        }
+        return name;
     }
 
     private bool TryRead(string file, out string? error)
