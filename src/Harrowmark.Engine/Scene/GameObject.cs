@@ -36,6 +36,9 @@ public sealed class GameObject
     /// <summary>A free tag for the game's own grouping (a pool kind, a layer).</summary>
     public int Layer { get; set; }
 
+    /// <summary>A hint that the object stands still and is out of play, as the game's object pools mark their spares.</summary>
+    public bool IsStatic { get; set; }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
