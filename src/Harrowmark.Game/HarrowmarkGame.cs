@@ -25,5 +25,9 @@ public static class HarrowmarkGame
     private static void Install(App app)
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
+        app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
+        app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
+        app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);
+        app.Scenes.RegisterScene(WaitingToRestartWarController.SCENE_NAME, WaitingToRestartWarController.BuildScene);
     }
 }
