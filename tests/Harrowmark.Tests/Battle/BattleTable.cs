@@ -32,6 +32,8 @@ internal sealed class BattleTable : IDisposable
         };
         Game.App.Settings.SetString(WarSceneManager.PLAYER_SCENE_KEY_PREFIX + MapName, stage.ToJsonString());
         Game.App.Settings.SetInt(GameUser.CUR_BATTLE_KEY, progress);
+        // As the start-up loader does, once.
+        CampaignStarInfos.Instance.LoadDatas();
         Game.App.FrameEnded += () => RecordState();
     }
 
