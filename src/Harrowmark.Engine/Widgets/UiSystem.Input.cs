@@ -46,8 +46,11 @@ public sealed partial class UiSystem
             CancelPresses();
             return;
         }
-        foreach (var touch in input.Touches)
+        // By index: claiming a finger rewrites its entry in the list.
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             CurrentTouchPosition = touch.Position;
             switch (touch.Phase)
             {
