@@ -24,6 +24,7 @@ public sealed class Label : Widget
     private float laidWidth = float.NaN;
     private float laidHeight = float.NaN;
     private bool dirty = true;
+    private float shownFontSize = 24f;
 
     /// <summary>The text as given (with mark-up); setting it leaves localization mode.</summary>
     public string Text
@@ -90,7 +91,14 @@ public sealed class Label : Widget
     public string PlainText => markup ? TextMarkup.Strip(ShownText) : ShownText;
 
     /// <summary>The font size after shrinking.</summary>
-    public float ShownFontSize { get; private set; } = 24f;
+    public float ShownFontSize
+    {
+        get
+        {
+            Prepare();
+            return shownFontSize;
+        }
+    }
 
     /// <summary>The lines and glyphs of the shown text, in font units from the text's top-left corner.</summary>
     public TextLayout TextLayout
@@ -154,7 +162,7 @@ public sealed class Label : Widget
             size = Math.Max(MinFontSize, size - 1f);
             layout = TextLayout.Build(fonts, chars, face, size, width, lineSpacing);
         }
-        ShownFontSize = size;
+        shownFontSize = size;
         Size = overflow switch
         {
             LabelOverflow.ResizeFreely => new Vector2(layout.Width, layout.Height),
@@ -174,7 +182,7 @@ public sealed class Label : Widget
         }
         var fonts = App.Platform.Fonts;
         float density = Math.Max(0.01f, canvas.PixelsPerUnit);
-        float pixelSize = ShownFontSize * density;
+        float pixelSize = shownFontSize * density;
         for (int line = 0; line < laid.Lines.Count; line++)
         {
             var origin = LineOrigin(line);

@@ -13,6 +13,7 @@ public sealed class TextInput : Component, IPointerHandler
     private Label? label;
     private Sprite? caret;
     private double caretSince;
+    private string placeholder = "";
 
     /// <summary>The typed text.</summary>
     public string Value
@@ -41,7 +42,15 @@ public sealed class TextInput : Component, IPointerHandler
     public Func<string, int, char, char>? Filter { get; set; }
 
     /// <summary>Shown, in the label's colour at half strength, while the field is empty and has no keyboard.</summary>
-    public string Placeholder { get; set; } = "";
+    public string Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value ?? "";
+            Show();
+        }
+    }
 
     public int CaretIndex { get; private set; }
 
@@ -86,6 +95,8 @@ public sealed class TextInput : Component, IPointerHandler
         caret.Pivot = Pivot.BottomLeft;
         caretObject.SetActive(false);
     }
+
+    protected override void Start() => Show();
 
     protected override void OnDisable()
     {
@@ -196,9 +207,9 @@ public sealed class TextInput : Component, IPointerHandler
         {
             return;
         }
-        bool placeholder = value.Length == 0 && !IsSelected && Placeholder.Length > 0;
-        l.Text = placeholder ? Placeholder : value;
-        l.Alpha = placeholder ? 0.5f : 1f;
+        bool showPlaceholder = value.Length == 0 && !IsSelected && placeholder.Length > 0;
+        l.Text = showPlaceholder ? placeholder : value;
+        l.Alpha = showPlaceholder ? 0.5f : 1f;
         ShowCaret();
     }
 
