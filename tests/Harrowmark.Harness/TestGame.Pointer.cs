@@ -60,7 +60,8 @@ public sealed partial class TestGame
 
     /// <summary>What the named label shows, without its mark-up.</summary>
     public string Text(string labelName) =>
-        (Find(labelName).GetComponent<Label>() ?? throw new InvalidOperationException($"\"{labelName}\" has no label.")).PlainText;
+        (Find(labelName).GetComponent<Label>()
+            ?? throw new InvalidOperationException($"\"{labelName}\" has no label.")).PlainText;
 
     /// <summary>The screen centre of a visible widget that takes touches, from a fresh layout.</summary>
     public Vector2 CentreOf(string widgetName)
@@ -79,7 +80,7 @@ public sealed partial class TestGame
         return widget.ScreenBounds.Center;
     }
 
-    /// <summary>Moves the mouse over the named widget, presses and releases it, and runs the frames in which it lands.</summary>
+    /// <summary>Moves the mouse onto the named widget, presses and releases it, and runs the frames it takes.</summary>
     public void Click(string widgetName) => TapScreen(CentreOf(widgetName));
 
     /// <summary>A press and release at a screen point; the press lands in one frame and the release in the next.</summary>

@@ -6,7 +6,7 @@ namespace Harrowmark.Engine.Widgets;
 /// </summary>
 public interface IPointerHandler
 {
-    /// <summary>Whether this handler moves with the finger: a drag goes to the nearest one, on the object or above it.</summary>
+    /// <summary>Whether this handler moves with the finger: a drag goes to the nearest one, here or above.</summary>
     bool WantsDrag => false;
 
     /// <summary>The mouse came over the object (true) or left it (false).</summary>

@@ -21,7 +21,7 @@ public sealed class ScrollView : Component, IPointerHandler
     /// <summary>Interface units moved by one step of the wheel.</summary>
     public float WheelStep { get; set; } = 60f;
 
-    /// <summary>How fast the content returns within bounds: the share of the way covered in a second is about 1 − e^(−strength).</summary>
+    /// <summary>How fast the content springs back: about 1 − e^(−strength) of the way in a second.</summary>
     public float SpringStrength { get; set; } = 13f;
 
     /// <summary>The clipping panel of the view, added when the object has none.</summary>
@@ -58,7 +58,7 @@ public sealed class ScrollView : Component, IPointerHandler
         }
     }
 
-    /// <summary>Moves the content by <paramref name="delta"/> along the view's directions, keeping the clip in place.</summary>
+    /// <summary>Moves the content by <paramref name="delta"/> along the view's directions; the clip stays.</summary>
     public void MoveBy(Vector2 delta)
     {
         delta = Mask(delta);
@@ -70,7 +70,7 @@ public sealed class ScrollView : Component, IPointerHandler
         Panel.ClipOffset -= delta;
     }
 
-    /// <summary>The move that brings the content back within bounds (top-left aligned when it is smaller than the view).</summary>
+    /// <summary>The move that brings the content within bounds (to the top-left when smaller than the view).</summary>
     public Vector2 ConstrainOffset()
     {
         if (ContentBounds is not { } content)
@@ -152,7 +152,9 @@ public sealed class ScrollView : Component, IPointerHandler
     bool IPointerHandler.OnScroll(float delta)
     {
         // A wheel rolled away from the player shows what lies above (or to the left).
-        var step = Movement == ScrollMovement.Horizontal ? new Vector2(delta * WheelStep, 0f) : new Vector2(0f, -delta * WheelStep);
+        var step = Movement == ScrollMovement.Horizontal
+            ? new Vector2(delta * WheelStep, 0f)
+            : new Vector2(0f, -delta * WheelStep);
         MoveBy(step);
         MoveBy(ConstrainOffset());
         velocity = Vector2.Zero;

@@ -64,7 +64,8 @@ public sealed class Sprite : Widget
             Sliced(canvas, material, region);
             return;
         }
-        var uv = Crop(UvRect, DrawRegion);
+        // Mirrored first, so that a part is cut from the picture as it is seen.
+        var uv = Crop(Flip(UvRect), DrawRegion);
         if (fill < 1f && FillMethod == FillMethod.Radial)
         {
             Radial(canvas, material, region, uv, fill);
@@ -76,10 +77,13 @@ public sealed class Sprite : Widget
             region = new RectF(region.X, region.Y, region.Width * part.Width, region.Height * part.Height);
             uv = Crop(uv, part);
         }
-        canvas.Quad(material, region, Flip(uv), Color);
+        canvas.Quad(material, region, uv, Color);
     }
 
-    /// <summary>A part of a picture region: <paramref name="part"/> is 0..1 with y up, the region's y runs down.</summary>
+    /// <summary>
+    /// A part of a picture region (a mirrored one has a negative width): <paramref name="part"/> is 0..1
+    /// with y up, the region's y runs down.
+    /// </summary>
     private static RectF Crop(RectF uv, RectF part) => new(
         uv.X + part.X * uv.Width,
         uv.Y + (1f - part.YMax) * uv.Height,
@@ -123,7 +127,7 @@ public sealed class Sprite : Widget
         }
     }
 
-    /// <summary>A clock-hand fill: a fan from the centre, clockwise from the top to <paramref name="fill"/> of a turn.</summary>
+    /// <summary>A clock-hand fill: a fan from the centre, clockwise from the top, <paramref name="fill"/> of a turn.</summary>
     private void Radial(WidgetCanvas canvas, Material material, RectF rect, RectF uv, float fill)
     {
         // Corners of the square from -1 to 1, clockwise from the top's middle.
@@ -146,8 +150,7 @@ public sealed class Sprite : Widget
             float fx = (p.X + 1f) / 2f;
             float fy = (p.Y + 1f) / 2f;
             fanPoints[k] = new Vector2(center.X + p.X * rect.Width / 2f, center.Y + p.Y * rect.Height / 2f);
-            float u = FlipX ? uv.XMax - fx * uv.Width : uv.X + fx * uv.Width;
-            fanUv[k] = new Vector2(u, uv.Y + (1f - fy) * uv.Height);
+            fanUv[k] = new Vector2(uv.X + fx * uv.Width, uv.Y + (1f - fy) * uv.Height);
         }
         canvas.Fan(material, fanPoints.AsSpan(0, n), fanUv.AsSpan(0, n), Color);
     }

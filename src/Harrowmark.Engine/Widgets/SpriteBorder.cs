@@ -1,6 +1,6 @@
 namespace Harrowmark.Engine.Widgets;
 
-/// <summary>The edges of a nine-slice picture that keep their size, in picture pixels (one pixel is one interface unit).</summary>
+/// <summary>The edges of a nine-slice picture that keep their size, in picture pixels (one to an interface unit).</summary>
 public readonly record struct SpriteBorder(float Left, float Bottom, float Right, float Top)
 {
     public static readonly SpriteBorder None = default;

@@ -38,7 +38,7 @@ public sealed class TextLayout
         return builder.ToString();
     }
 
-    /// <summary>Lays out characters in lines no wider than <paramref name="maxWidth"/> (infinity: only at line breaks).</summary>
+    /// <summary>Lays out characters in lines no wider than <paramref name="maxWidth"/> (infinity: no wrapping).</summary>
     public static TextLayout Build(IFontBackend fonts, IReadOnlyList<StyledChar> text, FontFace face, float size,
         float maxWidth = float.PositiveInfinity, float lineSpacing = 0f)
     {
@@ -111,7 +111,8 @@ public sealed class TextLayout
     private static bool IsSpace(int c) => c is ' ' or '\t' or 0x3000;
 
     private static bool IsClosingMark(int c) =>
-        c is '，' or '。' or '、' or '；' or '：' or '！' or '？' or '）' or '》' or '」' or '』' or '】' or '〕'
+        c is '，' or '。' or '、' or '；' or '：' or '！' or '？'
+            or '）' or '》' or '」' or '』' or '】' or '〕'
             or '…' or '·' or ',' or '.' or '!' or '?' or ';' or ':' or ')' or '%';
 
     private static bool IsOpeningMark(int c) => c is '（' or '《' or '「' or '『' or '【' or '〔' or '(';

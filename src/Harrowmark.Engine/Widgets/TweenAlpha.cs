@@ -6,7 +6,7 @@ public sealed class TweenAlpha : Tween
     public float From { get; set; }
     public float To { get; set; } = 1f;
 
-    /// <summary>Fades an object from its alpha now to <paramref name="to"/> in <paramref name="duration"/> seconds.</summary>
+    /// <summary>Fades an object from its alpha now to <paramref name="to"/> in <paramref name="duration"/> s.</summary>
     public static TweenAlpha Begin(GameObject go, float duration, float to)
     {
         var tween = Prepare<TweenAlpha>(go, duration);

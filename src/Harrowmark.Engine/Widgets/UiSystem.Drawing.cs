@@ -19,7 +19,8 @@ public sealed partial class UiSystem
         var pass = frame.NextPass();
         float halfWidth = screen.UiWidth / 2f;
         float halfHeight = Screen.UiHeight / 2f;
-        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(-halfWidth, halfWidth, -halfHeight, halfHeight, -1000f, 1000f);
+        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(
+            -halfWidth, halfWidth, -halfHeight, halfHeight, -1000f, 1000f);
         canvas ??= new WidgetCanvas(this);
         canvas.PixelsPerUnit = screen.UiScale * screen.PixelDensity;
         canvas.Begin(pass);

@@ -182,7 +182,7 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The handler that moves with a drag begun on <paramref name="target"/>: its own, or the nearest above.</summary>
+    /// <summary>The handler that moves with a drag begun on <paramref name="target"/>: its own or the nearest above.</summary>
     private static IPointerHandler? DragReceiver(GameObject target, out bool own)
     {
         own = true;

@@ -169,5 +169,6 @@ public sealed partial class UiSystem : IAppService, IFrameDrawer, IDisposable
     }
 
     /// <summary>One widget (or a scroll view's own drag area) in drawing order, with what it inherits.</summary>
-    private readonly record struct Entry(Widget? Widget, ScrollView? Scroll, float Alpha, RectF? Clip, int PanelDepth, int Depth, int Order);
+    private readonly record struct Entry(
+        Widget? Widget, ScrollView? Scroll, float Alpha, RectF? Clip, int PanelDepth, int Depth, int Order);
 }

@@ -37,7 +37,7 @@ public sealed class WidgetCanvas
         Clip = clip;
     }
 
-    /// <summary>The material of a picture (or of the plain colour), shared so that neighbours merge into one batch.</summary>
+    /// <summary>The material of a picture (or of the plain colour), shared so that neighbours merge.</summary>
     public Material MaterialFor(Texture? texture) => ui.SpriteMaterial(texture);
 
     /// <summary>The material of a glyph page.</summary>

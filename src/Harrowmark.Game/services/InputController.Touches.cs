@@ -156,7 +156,9 @@ public sealed partial class InputController
     private void ZoomStart()
     {
         isZooming = true;
-        lastZoomingFingerDist = Vector3.Distance(inputInfosDict[inputIds[0]].CurScreenPos, inputInfosDict[inputIds[1]].CurScreenPos);
+        var first = inputInfosDict[inputIds[0]];
+        var second = inputInfosDict[inputIds[1]];
+        lastZoomingFingerDist = Vector3.Distance(first.CurScreenPos, second.CurScreenPos);
     }
 
     private void ZoomStep()

@@ -55,7 +55,7 @@ public sealed partial class InputController : Component
         }
     }
 
-    /// <summary>While false the controller handles neither touches nor the back key; handlers still join and leave.</summary>
+    /// <summary>While false no touch and no back key is handled; handlers still join and leave.</summary>
     public static bool IsHandlingEvents
     {
         get => App.Current.Single<HandlingSwitch>().IsOn;

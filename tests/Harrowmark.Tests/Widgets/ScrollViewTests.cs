@@ -2,7 +2,7 @@ namespace Harrowmark.Tests.Widgets;
 
 public sealed class ScrollViewTests
 {
-    /// <summary>A list 200 high at the centre of the screen holding ten rows 60 high, the first at its top: 400 to scroll.</summary>
+    /// <summary>A list 200 high at the screen's centre holding ten rows 60 high, the first at its top.</summary>
     private static (ScrollView View, List<string> Clicked) MapList(TestGame game)
     {
         var go = UiFixture.Add(game, "MapNameListRoot");

@@ -6,7 +6,8 @@ internal static class UiFixture
     public static GameObject Add(TestGame game, string name, Transform? parent = null) =>
         game.App.Scenes.CreateObject(name, parent ?? game.Ui.Root);
 
-    public static Sprite AddSprite(TestGame game, string name, float x, float y, float width, float height, Transform? parent = null)
+    public static Sprite AddSprite(TestGame game, string name, float x, float y, float width, float height,
+        Transform? parent = null)
     {
         var go = Add(game, name, parent);
         go.Transform.LocalPosition = new Vector3(x, y, 0f);
