@@ -51,5 +51,6 @@ public abstract class FSMBehaviour : Component
     protected virtual FSMState GetInitFSMState() => FSMState.NORMAL;
 
     private FSMMachine Machine =>
-        fsmMachine ?? throw new InvalidOperationException($"{GetType().Name} has no state machine until its object comes alive.");
+        fsmMachine ?? throw new InvalidOperationException(
+            $"{GetType().Name} has no state machine until its object comes alive.");
 }

@@ -38,7 +38,9 @@ public class FSMMachine
     /// <summary>The target of the transition in progress, or of the last one.</summary>
     public FSMState NextState => nextState;
 
-    /// <summary>Leaves the current state for the one its table lists for the event; an unlisted event does nothing.</summary>
+    /// <summary>
+    /// Leaves the current state for the one its table lists for the event; an unlisted event does nothing.
+    /// </summary>
     public void OnEvent(FSMEvent fsmEvent)
     {
         if (!EventsOf(curState).TryGetValue(fsmEvent, out var target))

@@ -86,7 +86,8 @@ public static class GameStrings
 
     /// <summary>A bonus and, in gold brackets, its value while charging.</summary>
     public static string GetDisplayStrForChargeAttrAddValue(int normal, int charge) =>
-        Format("{0} [D38A09]([-]{1}[D38A09])[-]", GetDisplayStrForAttrAddValue(normal), GetDisplayStrForAttrAddValue(charge));
+        Format("{0} [D38A09]([-]{1}[D38A09])[-]",
+            GetDisplayStrForAttrAddValue(normal), GetDisplayStrForAttrAddValue(charge));
 
     public static string GetDisplayStrForChargeSpeedAttrAddValue(int normal, int charge) =>
         Format("{0} [D38A09]([-]{1}[D38A09])[-]",

@@ -21,7 +21,9 @@ public static class MyRandom
     /// <summary>The position of the entry drawn last.</summary>
     public static int Index => State.mRandomSeedsIndex;
 
-    /// <summary>A new table of 100 entries from the engine's general random numbers; the current table is untouched.</summary>
+    /// <summary>
+    /// A new table of 100 entries from the engine's general random numbers; the current table is untouched.
+    /// </summary>
     public static VxList<int> CreateRandomSeeds()
     {
         var random = App.Current.Random;
@@ -61,7 +63,8 @@ public static class MyRandom
             converted[i] = newSeeds[i] is JsonValue value && value.TryGetValue(out double number)
                 && number >= int.MinValue && number <= int.MaxValue
                 ? (int)Math.Round(number, MidpointRounding.ToEven)
-                : throw new FormatException($"Random table entry {i} is not a 32-bit number: {newSeeds[i]?.ToJsonString() ?? "null"}.");
+                : throw new FormatException(
+                    $"Random table entry {i} is not a 32-bit number: {newSeeds[i]?.ToJsonString() ?? "null"}.");
         }
         var state = State;
         state.mRandomSeeds.Clear();
@@ -91,7 +94,9 @@ public static class MyRandom
         return state.mRandomSeeds.buffer![state.mRandomSeedsIndex];
     }
 
-    /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both included; no draw when max ≤ min.</summary>
+    /// <summary>
+    /// An integer from <paramref name="min"/> to <paramref name="max"/>, both included; no draw when max ≤ min.
+    /// </summary>
     public static int Range(int min, int max)
     {
         if (max <= min)

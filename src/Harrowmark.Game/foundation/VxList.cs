@@ -90,7 +90,9 @@ public sealed class VxList<T> : IEnumerable<T>
         size++;
     }
 
-    /// <summary>Puts the item at index and moves the element there to the end; an index outside the list adds nothing.</summary>
+    /// <summary>
+    /// Puts the item at index and moves the element there to the end; an index outside the list adds nothing.
+    /// </summary>
     public void FastInsert(int index, T item)
     {
         GrowIfFull();
@@ -323,7 +325,8 @@ public sealed class VxList<T> : IEnumerable<T>
             return true;
         }
 
-        public void Reset() => throw new NotSupportedException("A list walk cannot be restarted; ask the list for a new one.");
+        public void Reset() =>
+            throw new NotSupportedException("A list walk cannot be restarted; ask the list for a new one.");
 
         public void Dispose() => ended = true;
     }

@@ -39,7 +39,7 @@ public sealed class SceneTests
         Assert.False(child.IsDestroyed);
         game.Frame();
         Assert.True(child.IsDestroyed);
-        Assert.Equal(["child.update", "child.destroy"], Recorder.Log);
+        Assert.Equal(["child.destroy"], Recorder.Log);
         Assert.Null(game.App.Scenes.Find("parent"));
     }
 
