@@ -84,10 +84,15 @@ public sealed partial class K7AudioController : Component
     {
         EffectAudioSource_1?.Stop();
         EffectAudioSource_2?.Stop();
+        App.Single<UiSystem>().IsMuted = true;
         isMuteSound = true;
     }
 
-    public void UnmuteEffectSound() => isMuteSound = false;
+    public void UnmuteEffectSound()
+    {
+        App.Single<UiSystem>().IsMuted = false;
+        isMuteSound = false;
+    }
 
     /// <summary>The music switch: unmuting starts the next track at once.</summary>
     public void ToggleBGMMute()

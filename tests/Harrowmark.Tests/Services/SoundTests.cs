@@ -105,6 +105,9 @@ public sealed class SoundTests : IDisposable
         audio.Play_EffectSound(K7AudioType.TAP);
         Assert.Equal(0, Playing());
         Assert.True(GameUser.IsMuteSound());
+        Assert.True(app.Single<UiSystem>().IsMuted);
+        audio.ToggleSoundMute();
+        Assert.False(app.Single<UiSystem>().IsMuted);
     }
 
     [Fact]
