@@ -25,6 +25,7 @@ public static class HarrowmarkGame
     private static void Install(App app)
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
+        K7AudioController.RegisterTemplate(app.Templates);
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);

@@ -19,9 +19,9 @@ public sealed class OutFieldManager : WarItem
 
     public void ApplyWarDatas() => Reset();
 
-    public void UpdatePlayerCasuatieNum() => ShownPlayerCasualties = ScoreManager.Instance.PlayerDeathTroopsCount;
+    public void UpdatePlayerCasuatieNum() => ShownPlayerCasualties = ScoreManager.Instance.OpponentKillCount;
 
-    public void UpdateOpponentCasualtiesNum() => ShownOpponentCasualties = ScoreManager.Instance.OpponentDeathTroopsCount;
+    public void UpdateOpponentCasualtiesNum() => ShownOpponentCasualties = ScoreManager.Instance.PlayerKillCount;
 
     public void UpdateCasualtiesTroops()
     {

@@ -102,28 +102,19 @@ public sealed partial class WarManager
     private void OnWarSelectCohorts_Start()
     {
         MyRandom.ResetRandomSeedsStatus();
-        JsonObject? stage;
         try
         {
-            stage = WarSceneManager.Instance.GetSceneInfos(mapName);
-            stageProblem = stage is null ? Localize("This map can not be found.") : null;
+            curBattleInfos = WarSceneManager.Instance.ReadStage(mapName, battleType == BattleType.CAMPAIGN);
+            ReadWarType();
         }
         catch (ContentException e)
         {
-            // A damaged stored map ends this battle with a message; the rest of the profile is kept.
-            stage = null;
+            // A damaged stage ends this battle with a message naming the place; nothing else is lost.
             stageProblem = e.Message;
+            curBattleInfos = new JsonObject();
+            (warType, warValue, enableReinforce) = (WarType.NORMAL, 0, true);
         }
-        isStageMissing = stage is null;
-        curBattleInfos = stage ?? new JsonObject();
-        var stageRecord = new DataRecord(StageFile, curBattleInfos);
-        enableReinforce = battleType != BattleType.CAMPAIGN || stageRecord.Int("reinforce") == 1;
-        (warType, warValue) = battleType switch
-        {
-            BattleType.PVP => (WarType.ASSAULT, DEFAULT_MAX_ASSAULT_TICKS),
-            BattleType.LH_VS_RH => (WarType.NORMAL, 0),
-            _ => (isStageMissing ? WarType.NORMAL : stageRecord.Enum<WarType>("warType"), stageRecord.Int("warValue")),
-        };
+        isStageMissing = stageProblem is not null;
         warJudge = warType switch
         {
             WarType.ASSAULT => new WarJudge_Assault(warValue),
@@ -141,6 +132,18 @@ public sealed partial class WarManager
             CreatePlayerMgr();
         }
         ResetManagers();
+    }
+
+    private void ReadWarType()
+    {
+        var stage = new DataRecord(StageFile, curBattleInfos);
+        enableReinforce = battleType != BattleType.CAMPAIGN || stage.Int("reinforce") == 1;
+        (warType, warValue) = battleType switch
+        {
+            BattleType.PVP => (WarType.ASSAULT, DEFAULT_MAX_ASSAULT_TICKS),
+            BattleType.LH_VS_RH => (WarType.NORMAL, 0),
+            _ => (stage.Enum<WarType>("warType"), stage.Int("warValue")),
+        };
     }
 
     private void OnWarSelectCohorts_Update()
@@ -208,7 +211,7 @@ public sealed partial class WarManager
             LiftLoadingCover();
             if (CheckNeedConsumeEnergy())
             {
-                EnergyManager.ConsumeEnergyForGlobalChallenge();
+                EnergyManager.Instance.ConsumeEnergyForGlobalChallenge();
             }
         }
     }
@@ -379,7 +382,7 @@ public sealed partial class WarManager
         }
         bulletsManager?.ApplyWarDatas();
         RegistWarItem(bulletsManager);
-        scoreManager?.ApplyWarDatas();
+        scoreManager?.ApplyWarDatas(TroopTypesOfSide(true), TroopTypesOfSide(false));
         RegistWarItem(warInputCtrl);
         particleManager?.PrepareWarParticlesInstances();
         particleManager?.ResetParticleDatas();
@@ -388,7 +391,7 @@ public sealed partial class WarManager
         warBaseManager?.SetupWarBases(curBattleInfos["wbPosInfos"] as JsonObject);
         // The computer's first run must see the owners a replay sees: the preview's owners and held lists
         // are put back to the start ones, without a draw, before it looks.
-        curWarScene?.ResetOccupiedArea();
+        curWarScene?.RestoreInitialOccupiedAreas();
         playerManager?.PrepareAI();
         troopsManager?.AddWBAttrsAdditionToExitsTroops();
         curWarScene?.ResetOccupiedArea();
@@ -448,6 +451,21 @@ public sealed partial class WarManager
         {
             LoadingController.Revert(null);
         }
+    }
+
+    private VxList<TroopType> TroopTypesOfSide(bool isPlayer)
+    {
+        var types = new VxList<TroopType>();
+        var registered = TroopsManager.Instance.RegisteredTroopTypes;
+        for (int i = 0; i < registered.size; i++)
+        {
+            var entry = registered.buffer![i];
+            if (entry.IsPlayer == isPlayer && !types.Contains(entry.Type))
+            {
+                types.Add(entry.Type);
+            }
+        }
+        return types;
     }
 
     private string StageFile => WarSceneManager.SCENE_DATA_PATH + mapName;

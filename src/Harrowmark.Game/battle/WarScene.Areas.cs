@@ -1,50 +1,94 @@
 namespace Harrowmark.Game.Battle;
 
-/// <summary>The capturable areas: owned by the camp that alone stands in them, paying command points every 50 ticks.</summary>
 public sealed partial class WarScene
 {
     public const int REWARD_PER_TIMES = 6;
     public const int GET_REWARD_INTERVAL = 50;
 
-    public void InitOccupiedAreaDatas()
-    {
-        int areaRows = Math.Max(1, OccupiedAreaRows);
-        int areaCols = Math.Max(1, OccupiedAreaCols);
-        occupiedAreaMap = new OccupiedAreaInfo[areaRows, areaCols];
-        for (int i = 0; i < areaRows; i++)
-        {
-            for (int j = 0; j < areaCols; j++)
-            {
-                int initCamp = j == 0 ? 2 : j == areaCols - 1 ? 1 : 0;
-                occupiedAreaMap[i, j] = new OccupiedAreaInfo(initCamp);
-            }
-        }
-        RestoreInitialHeldLists();
-    }
+    private int occupiedAreaRows;
+    private int occupiedAreaCols;
+    private int occupiedAreaHeight;
+    private int occupiedAreaWidth;
+    private OccupiedAreaInfo[] occupiedAreaMap = [];
+    private readonly VxList<WarUtils.WarPos> playerOccupiedAreaPosList = new();
+    private readonly VxList<WarUtils.WarPos> opponentOccupiedAreaPosList = new();
+
+    public int OccupiedAreaRows => occupiedAreaRows;
+    public int OccupiedAreaCols => occupiedAreaCols;
+
+    /// <summary>The areas the player camp holds, in this tick's order.</summary>
+    public VxList<WarUtils.WarPos> PlayerOccupiedAreaPosList => playerOccupiedAreaPosList;
+
+    /// <summary>The areas the opponent camp holds, in this tick's order.</summary>
+    public VxList<WarUtils.WarPos> OpponentOccupiedAreaPosList => opponentOccupiedAreaPosList;
 
     /// <summary>
-    /// Every area back to its start owner and reward tick, and the held lists back to the start ones, in
-    /// area order and without a draw, so whoever looks before the first tick sees the battle's start.
+    /// Builds the areas: the first area column starts with the opponent camp, the last with the player
+    /// camp, the others with nobody (a single column goes to the opponent camp).
     /// </summary>
+    public void InitOccupiedAreaDatas()
+    {
+        occupiedAreaRows = background.OccupiedAreaRows;
+        occupiedAreaCols = background.OccupiedAreaCols;
+        occupiedAreaHeight = sceneRows / occupiedAreaRows;
+        occupiedAreaWidth = sceneCols / occupiedAreaCols;
+        occupiedAreaMap = new OccupiedAreaInfo[occupiedAreaRows * occupiedAreaCols];
+        for (int i = 0; i < occupiedAreaRows; i++)
+        {
+            for (int j = 0; j < occupiedAreaCols; j++)
+            {
+                int initCamp = j == 0 ? 2 : j == occupiedAreaCols - 1 ? 1 : 0;
+                var area = new OccupiedAreaInfo(this, initCamp, i * occupiedAreaHeight, (i + 1) * occupiedAreaHeight - 1,
+                    j * occupiedAreaWidth, (j + 1) * occupiedAreaWidth - 1);
+                area.UpdateAreaCamp(initCamp);
+                occupiedAreaMap[i * occupiedAreaCols + j] = area;
+            }
+        }
+        // The cells were built before the areas existed; hand them their areas now.
+        for (int r = 0; r < sceneRows && scenePosInfosMap.Length > 0; r++)
+        {
+            for (int c = 0; c < sceneCols; c++)
+            {
+                GetScenePosInfo(r, c).curOccupiedAreaInfo = GetOccupiedAreaInfoByPos(r, c);
+            }
+        }
+        FillHeldLists();
+        UploadEnvMatMeshColors();
+    }
+
+    /// <summary>Every area back to its first owner with its first reward tick; run at level load.</summary>
     public void ResetOccupiedArea()
     {
         foreach (var area in occupiedAreaMap)
         {
-            area.curCamp = area.initCamp;
+            area.UpdateAreaCamp(area.initCamp);
             area.nextGetRewardTick = GET_REWARD_INTERVAL;
         }
-        RestoreInitialHeldLists();
+        UploadEnvMatMeshColors();
     }
 
+    /// <summary>
+    /// Restores the owners, reward ticks and held lists the areas had when the grid was made, drawing
+    /// nothing from the shared table. Level load runs it before the computer players first look at the
+    /// field, so they see the same areas whether or not an army-selection preview moved them (a replay
+    /// has no preview).
+    /// </summary>
+    public void RestoreInitialOccupiedAreas()
+    {
+        ResetOccupiedArea();
+        FillHeldLists();
+    }
+
+    /// <summary>The tick's area step: owners, held lists (shuffled from the shared table), rewards, colours.</summary>
     public void UpdateOccupiedArea(long tick)
     {
         playerOccupiedAreaPosList.Clear();
         opponentOccupiedAreaPosList.Clear();
-        for (int i = 0; i < occupiedAreaMap.GetLength(0); i++)
+        for (int i = 0; i < occupiedAreaRows; i++)
         {
-            for (int j = 0; j < occupiedAreaMap.GetLength(1); j++)
+            for (int j = 0; j < occupiedAreaCols; j++)
             {
-                var area = occupiedAreaMap[i, j];
+                var area = occupiedAreaMap[i * occupiedAreaCols + j];
                 area.UpdateAreaPerTick(tick);
                 if (area.curCamp == 1)
                 {
@@ -56,23 +100,82 @@ public sealed partial class WarScene
                 }
             }
         }
-        // Both lists draw from the shared table, the player's first.
-        playerOccupiedAreaPosList.Shuffle(1);
-        opponentOccupiedAreaPosList.Shuffle(1);
+        ShuffleOnce(playerOccupiedAreaPosList);
+        ShuffleOnce(opponentOccupiedAreaPosList);
+        UploadEnvMatMeshColors();
     }
+
+    public OccupiedAreaInfo GetOccupiedAreaInfoByPos(int row, int col) =>
+        occupiedAreaMap[(row / occupiedAreaHeight) * occupiedAreaCols + col / occupiedAreaWidth];
+
+    /// <summary>Area i is area row i / area columns, area column i % area columns; none outside the areas.</summary>
+    public OccupiedAreaInfo? GetOccupiedAreaInfoByIndex(int areaIndex) =>
+        areaIndex >= 0 && areaIndex < occupiedAreaMap.Length ? occupiedAreaMap[areaIndex] : null;
+
+    public bool CheckAreaIsOccupiedByCamp(int row, int col, bool isPlayer) =>
+        GetOccupiedAreaInfoByPos(row, col).CheckIsOccupiedByCamp(isPlayer);
 
     public bool CheckAreaIsOccupiedByCamp(int areaIndex, bool isPlayer) =>
         GetOccupiedAreaInfoByIndex(areaIndex)?.CheckIsOccupiedByCamp(isPlayer) ?? false;
 
-    private void RestoreInitialHeldLists()
+    /// <summary>The cell's own area when the camp holds it, else the nearest held area (first in this tick's order among equals).</summary>
+    public OccupiedAreaInfo? GetNearestCampOccupiedOccupiedAreaInfoByPos(int row, int col, bool isPlayer)
+    {
+        var own = GetOccupiedAreaInfoByPos(row, col);
+        if (own.CheckIsOccupiedByCamp(isPlayer))
+        {
+            return own;
+        }
+        var held = isPlayer ? playerOccupiedAreaPosList : opponentOccupiedAreaPosList;
+        int areaRow = row / occupiedAreaHeight;
+        int areaCol = col / occupiedAreaWidth;
+        OccupiedAreaInfo? best = null;
+        int bestDistance = int.MaxValue;
+        for (int i = 0; i < held.size; i++)
+        {
+            int distance = CalSceneDistance(areaRow, areaCol, held[i].Row, held[i].Col);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = occupiedAreaMap[held[i].Row * occupiedAreaCols + held[i].Col];
+                if (distance == 1)
+                {
+                    return best;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The held area with the most of the camp's own units, the first among equals; none when it holds none.</summary>
+    public OccupiedAreaInfo? GetTheSafestOccupiedByCamp(bool isPlayer)
+    {
+        var held = isPlayer ? playerOccupiedAreaPosList : opponentOccupiedAreaPosList;
+        OccupiedAreaInfo? best = null;
+        int bestCount = -1;
+        for (int i = 0; i < held.size; i++)
+        {
+            var area = occupiedAreaMap[held[i].Row * occupiedAreaCols + held[i].Col];
+            int count = isPlayer ? area.PlayerTroopsCount : area.OpponentTroopsCount;
+            if (count > bestCount)
+            {
+                bestCount = count;
+                best = area;
+            }
+        }
+        return best;
+    }
+
+    // The held lists of the owners as they stand, row by row: what the grid starts with.
+    private void FillHeldLists()
     {
         playerOccupiedAreaPosList.Clear();
         opponentOccupiedAreaPosList.Clear();
-        for (int i = 0; i < occupiedAreaMap.GetLength(0); i++)
+        for (int i = 0; i < occupiedAreaRows; i++)
         {
-            for (int j = 0; j < occupiedAreaMap.GetLength(1); j++)
+            for (int j = 0; j < occupiedAreaCols; j++)
             {
-                int camp = occupiedAreaMap[i, j].initCamp;
+                int camp = occupiedAreaMap[i * occupiedAreaCols + j].curCamp;
                 if (camp == 1)
                 {
                     playerOccupiedAreaPosList.Add(new WarUtils.WarPos(i, j));
@@ -85,50 +188,15 @@ public sealed partial class WarScene
         }
     }
 
-    /// <summary>One capturable area: who stands in it, who owns it and when it pays next.</summary>
-    public sealed class OccupiedAreaInfo
+    // One random swap: two draws for two or more areas, a and then b; none for fewer.
+    private static void ShuffleOnce(VxList<WarUtils.WarPos> list)
     {
-        public readonly int initCamp;
-        public int curCamp;
-        public long nextGetRewardTick = GET_REWARD_INTERVAL;
-
-        public OccupiedAreaInfo(int initCamp)
+        if (list.size < 2)
         {
-            this.initCamp = initCamp;
-            curCamp = initCamp;
+            return;
         }
-
-        public int PlayerTroopsCount { get; set; }
-        public int OpponentTroopsCount { get; set; }
-
-        public bool CheckIsOccupiedByCamp(bool isPlayer) => curCamp == (isPlayer ? 1 : 2);
-
-        public void UpdateAreaPerTick(long tick)
-        {
-            int owner = (PlayerTroopsCount > 0, OpponentTroopsCount > 0) switch
-            {
-                (true, false) => 1,
-                (false, true) => 2,
-                _ => curCamp,
-            };
-            if (owner != curCamp)
-            {
-                curCamp = owner;
-                nextGetRewardTick = tick + GET_REWARD_INTERVAL;
-            }
-            if (tick >= nextGetRewardTick)
-            {
-                nextGetRewardTick = tick + GET_REWARD_INTERVAL;
-                TryToGetReward();
-            }
-        }
-
-        private void TryToGetReward()
-        {
-            if (curCamp != 0 && WarManager.Instance is { IsPlaying: true })
-            {
-                ScoreManager.Instance.UploadOccupiedAreaReward(curCamp == 1, REWARD_PER_TIMES);
-            }
-        }
+        int a = MyRandom.Range(0, list.size - 1);
+        int b = MyRandom.Range(0, list.size - 1);
+        (list.buffer![a], list.buffer[b]) = (list.buffer[b], list.buffer[a]);
     }
 }

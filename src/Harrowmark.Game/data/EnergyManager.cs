@@ -1,28 +1,29 @@
 namespace Harrowmark.Game.Data;
 
-/// <summary>The player's energy, which an internet match costs.</summary>
-public static class EnergyManager
+/// <summary>
+/// Energy, the ticket for internet matches: the player starts with 3, each internet match costs 1 and a
+/// watched rewarded video gives 2. There is no timed refill. The count lives in the player profile; the
+/// screens that show it hear <see cref="ClientEvent.CE_ENERGY_COUNT_UPDATE"/>.
+/// </summary>
+public sealed class EnergyManager
 {
-    public const string ENERGY_KEY = "ENERGY_KEY";
-    public const int INIT_ENERGY_COUNT = 3;
+    public const int GET_FREE_ENERGY_PER_VIDEO = 2;
+    public const int GLOBAL_CHALLENGE_COST_ENERGY_AT_A_TIME = 1;
 
-    public static int GetEnergy()
+    public static EnergyManager Instance => App.Current.Single<EnergyManager>();
+
+    /// <summary>Changes the count by <paramref name="diffCount"/>, never below 0; a change of 0 does nothing at all.</summary>
+    public void UpdateEnergyCount(int diffCount)
     {
-        var settings = App.Current.Settings;
-        if (!settings.HasKey(ENERGY_KEY))
+        if (diffCount == 0)
         {
-            settings.SetInt(ENERGY_KEY, INIT_ENERGY_COUNT);
-            settings.Save();
+            return;
         }
-        return settings.GetInt(ENERGY_KEY, INIT_ENERGY_COUNT);
-    }
-
-    /// <summary>An internet match costs one energy, never below 0.</summary>
-    public static void ConsumeEnergyForGlobalChallenge()
-    {
-        var settings = App.Current.Settings;
-        settings.SetInt(ENERGY_KEY, Math.Max(0, GetEnergy() - 1));
-        settings.Save();
+        long next = (long)GameUser.GetPlayerCurEnergy() + diffCount;
+        GameUser.SetPlayerCurEnergy((int)Math.Clamp(next, 0, int.MaxValue));
         ClientEventManager.Instance.FireEvent(ClientEvent.CE_ENERGY_COUNT_UPDATE, null);
     }
+
+    /// <summary>The price of one internet match, paid when its army window first opens.</summary>
+    public void ConsumeEnergyForGlobalChallenge() => UpdateEnergyCount(-GLOBAL_CHALLENGE_COST_ENERGY_AT_A_TIME);
 }

@@ -46,7 +46,7 @@ public sealed class LoadingController : Component
         {
             cover.phase = Phase.FadingIn;
         }
-        InputController.Instance.IsBlocked = true;
+        InputController.IsHandlingEvents = false;
         return cover;
     }
 
@@ -87,7 +87,7 @@ public sealed class LoadingController : Component
                 if (Alpha <= 0f)
                 {
                     App.ClearSingle(this);
-                    InputController.Instance.IsBlocked = false;
+                    InputController.IsHandlingEvents = true;
                     GameObject.Destroy();
                     RunCallback();
                 }

@@ -78,7 +78,10 @@ public sealed class WarBaseManager : WarItem
                 {
                     continue;
                 }
-                var warBase = new WarBase(id++, warPlayer.MyInfos.WBType, warPlayer);
+                var warBase = new WarBase(id++, warPlayer.MyInfos.WBType, warPlayer.IsPlayer, 0, true, default)
+                {
+                    MyPlayer = warPlayer,
+                };
                 warPlayer.MyWarBase = warBase;
                 WarBaseList.Add(warBase);
                 (warBase.IsPlayer ? mPlayerWarBaseList : mOpponentWarBaseList).Add(warBase);
@@ -134,8 +137,11 @@ public sealed class WarBaseManager : WarItem
             }
             list.RemoveAt(i);
             WarBaseList.Remove(warBase);
-            warBase.MyPlayer.MyWarBase = null;
-            WarManager.Instance?.PlayerMgr?.RemoveWarPlayerByPlayerId(warBase.MyPlayer.MyInfos.PlayerId);
+            if (warBase.MyPlayer is { } owner)
+            {
+                owner.MyWarBase = null;
+                WarManager.Instance?.PlayerMgr?.RemoveWarPlayerByPlayerId(owner.MyInfos.PlayerId);
+            }
         }
     }
 

@@ -5,28 +5,29 @@ namespace Harrowmark.Tests.Battle;
 public sealed class AreaResetTests
 {
     [Fact]
-    public void Resetting_the_areas_restores_start_owners_and_held_lists_without_drawing()
+    public void Level_loading_gives_the_computer_the_start_owners_and_held_lists_without_drawing()
     {
         using var game = new TestGame();
         using var scope = game.App.Enter();
-        var scene = new WarScene((JsonObject)JsonNode.Parse("""{ "rows": 12, "cols": 24 }""")!);
+        game.App.Templates.RegisterAsset(WarScene.BACKGROUND_MAT_PATH, static () => new Material("BaseEnv_InWar"));
+        EnvironmentManager.Instance.LoadDatas();
+        var scene = new WarScene((JsonObject)JsonNode.Parse(BattleTable.Background().ToJsonString())!);
         scene.InitWarScene(isInWar: true, drawTerrain: true);
         string start = Held(scene);
 
-        // The preview's troops take a middle area and the player's corner.
-        scene.GetOccupiedAreaInfoByIndex(1)!.PlayerTroopsCount = 3;
-        scene.GetOccupiedAreaInfoByIndex(3)!.OpponentTroopsCount = 2;
+        // A commander of the preview stands in a middle area and takes it.
+        var preview = new WarBase(50001, TroopType.WB_ARMS, isPlayer: true, 10, canMove: true, default) { CurPos = new(1, 9) };
+        scene.AddWarBaseToScene(preview);
         scene.UpdateOccupiedArea(0);
         Assert.NotEqual(start, Held(scene));
+        scene.RemoveWarBaseFromScene(preview);
         int drawn = MyRandom.Index;
 
         scene.ResetScenePosInfos();
-        scene.ResetOccupiedArea();
+        scene.RestoreInitialOccupiedAreas();
 
         Assert.Equal(start, Held(scene));
         Assert.Equal(drawn, MyRandom.Index);
-        Assert.True(scene.CheckAreaIsOccupiedByCamp(3, isPlayer: true));
-        Assert.False(scene.CheckAreaIsOccupiedByCamp(1, isPlayer: true));
     }
 
     private static string Held(WarScene scene) =>

@@ -16,28 +16,58 @@ internal sealed class BattleTable : IDisposable
     {
         Game = new TestGame();
         using var scope = Game.App.Enter();
+        Game.App.Templates.RegisterAsset(WarScene.BACKGROUND_MAT_PATH, static () => new Material("BaseEnv_InWar"));
         foreach (var kind in Enum.GetValues<ObjType>())
         {
             Game.App.Templates.Register(ObjManager.TemplatePath(kind), parent => Game.App.Scenes.CreateObject(kind.ToString(), parent));
         }
         var stage = new JsonObject
         {
-            ["background"] = new JsonObject { ["rows"] = 12, ["cols"] = 24 },
+            ["background"] = Background(),
             ["warType"] = warType,
             ["warValue"] = warValue,
-            ["stageInfos"] = new JsonObject { ["aiWB"] = "WB_ARMS", ["s1"] = "V_IN_DAYS", ["s1v"] = "10" },
+            ["stageInfos"] = new JsonObject
+            {
+                ["aiWB"] = "WB_ARMS",
+                ["s1"] = "V_IN_DAYS",
+                ["s1v"] = "10",
+                ["s2"] = "KILLER",
+                ["s2v"] = "50",
+            },
+            ["troops"] = new JsonObject { ["player"] = new JsonArray(), ["opponent"] = new JsonArray() },
             ["pointsInfos"] = new JsonObject { ["playerStartCommandPoint"] = 300, ["opponentStartCommandPoint"] = 200 },
-            ["wbPosInfos"] = new JsonObject(),
+            ["wbPosInfos"] = new JsonObject { ["playerCol"] = 22, ["opponentCol"] = 1 },
             ["maxTroops"] = 100,
         };
         Game.App.Settings.SetString(WarSceneManager.PLAYER_SCENE_KEY_PREFIX + MapName, stage.ToJsonString());
-        Game.App.Settings.SetInt(GameUser.CUR_BATTLE_KEY, progress);
+        Game.App.Settings.SetString(WarSceneManager.PLAYER_SCENE_NAME_LIST_KEY, MapName);
+        Game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
         // As the start-up loader does, once.
         CampaignStarInfos.Instance.LoadDatas();
         Game.App.FrameEnded += () => RecordState();
     }
 
     public TestGame Game { get; }
+
+    /// <summary>A plain 12 × 24 field.</summary>
+    public static JsonObject Background()
+    {
+        var rows = new JsonArray();
+        for (int row = 0; row < 12; row++)
+        {
+            rows.Add(new JsonArray(Enumerable.Repeat(0, 24).Select(cell => (JsonNode?)cell).ToArray()));
+        }
+        var bans = new JsonObject { ["ir"] = new JsonArray(), ["ic"] = new JsonArray(), ["or"] = new JsonArray(), ["oc"] = new JsonArray() };
+        return new JsonObject
+        {
+            ["rows"] = 12,
+            ["cols"] = 24,
+            ["sRectHeight"] = 2,
+            ["sRectWidth"] = 2,
+            ["environmentItems"] = rows,
+            ["bannedRules"] = bans,
+        };
+    }
 
     /// <summary>Every battle state seen at the end of a frame, each change once.</summary>
     public IReadOnlyList<FSMState> States => states;
@@ -98,7 +128,8 @@ internal sealed class BattleTable : IDisposable
             }
             Game.Frame();
         }
-        throw new TimeoutException($"Waited a minute for {what}.");
+        var warnings = In(() => string.Join(" / ", UIManager.Instance.Warnings));
+        throw new TimeoutException($"Waited a minute for {what}. Warnings: {warnings}");
     }
 
     public void RunUntilTick(long tick) => RunUntil(() => TickManager.Instance.CurTick >= tick, $"tick {tick}");

@@ -112,8 +112,8 @@ public class PlayerItem
 
     protected virtual void ProcessItemInfos(JsonObject record)
     {
-        pendingRow = ReadInt(record, GameStrings.ITEM_KEY_ROW);
-        pendingCol = ReadInt(record, GameStrings.ITEM_KEY_COL);
+        pendingRow = CommandRecord.GetInt(record, GameStrings.ITEM_KEY_ROW);
+        pendingCol = CommandRecord.GetInt(record, GameStrings.ITEM_KEY_COL);
     }
 
     protected virtual void DoCMD()
@@ -131,9 +131,6 @@ public class PlayerItem
             war.UIWarWnd?.ShowSlowNetworkTips();
         }
     }
-
-    protected static int ReadInt(JsonObject record, string key) =>
-        record[key] is JsonValue value && value.TryGetValue(out int number) ? number : 0;
 
     private void OnCMDReady_Start()
     {

@@ -2,12 +2,8 @@ using System.Text.Json.Nodes;
 
 namespace Harrowmark.Game.Units;
 
-/// <summary>
-/// The deployable items of every human player of the battle and the queue of their command records. It
-/// hands the queue to the tick clock at each tick and executes each tick's list item by item. Its static
-/// operations read and write the armies in their stored form.
-/// </summary>
-public sealed class PlayerItemManager : WarItem
+/// <summary>The items of a battle, the queue of their records and the stored army strings.</summary>
+public sealed partial class PlayerItemManager : WarItem
 {
     public const string TROOP_PREFIX = "TROOP_";
     public const string FORMATION_PREFIX = "FORMATION_";
@@ -99,7 +95,7 @@ public sealed class PlayerItemManager : WarItem
             bool controlled = infos.IsControlled && war is { IsReplaying: false };
             for (int i = 0; i < infos.Items.size; i++)
             {
-                var item = new PlayerItem(infos.PlayerId * 100 + i, infos.Items.buffer![i], infos.PlayerId, controlled);
+                var item = new PlayerItem(CalItemId(infos.PlayerId, i), infos.Items.buffer![i], infos.PlayerId, controlled);
                 mPlayerItemList.Add(item);
                 mPlayerItemDict[item.ItemId] = item;
             }
@@ -125,8 +121,7 @@ public sealed class PlayerItemManager : WarItem
         for (int i = 0; i < records.size; i++)
         {
             var record = records.buffer![i];
-            if (record[GameStrings.ITEM_KEY_ITEM_ID] is JsonValue value && value.TryGetValue(out int itemId)
-                && GetPlayerItemById(itemId) is { } item)
+            if (record.ContainsKey(GameStrings.ITEM_KEY_ITEM_ID) && GetPlayerItemById(CommandRecord.ItemId(record)) is { } item)
             {
                 item.Process(record);
             }
