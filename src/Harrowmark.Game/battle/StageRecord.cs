@@ -87,7 +87,8 @@ public static class StageRecord
             null => 0.0,
             JsonValue value => value.GetValueKind() switch
             {
-                JsonValueKind.Number => value.GetValue<double>(),
+                // Tables built in memory hold ints and longs, not doubles: read the number as written.
+                JsonValueKind.Number => double.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture),
                 JsonValueKind.True => 1.0,
                 JsonValueKind.False => 0.0,
                 JsonValueKind.String => double.TryParse(value.GetValue<string>(), NumberStyles.Float,
