@@ -16,6 +16,7 @@ public sealed partial class WarScene
     private float screenToWorldFactor;
     private float mapMargin_Width;
     private float mapMargin_Height;
+    private InputController? inputCtrl;
 
     public Camera? WarCamera => warCamera;
     public CameraCtrls? WarCameraCtrl => warCameraCtrl;
@@ -93,6 +94,32 @@ public sealed partial class WarScene
         return true;
     }
 
+    /// <summary>Drags pan and pinches zoom the bound camera; a second call while registered does nothing.</summary>
+    public void RegisterInputHandlers()
+    {
+        if (inputCtrl is not null)
+        {
+            return;
+        }
+        inputCtrl = InputController.Instance;
+        inputCtrl.RegisterDragHandler(OnDragCameraBy);
+        inputCtrl.RegisterZoomHandler(OnZoomCamera);
+    }
+
+    public void UnregisterInputHandlers()
+    {
+        if (inputCtrl is null)
+        {
+            return;
+        }
+        inputCtrl.UnregisterDragHandler(OnDragCameraBy);
+        inputCtrl.UnregisterZoomHandler(OnZoomCamera);
+        inputCtrl = null;
+    }
+
+    /// <summary>The map screens call this when they close.</summary>
+    public void Clear() => UnregisterInputHandlers();
+
     public void ResetCameraToDefault() => warCameraCtrl?.ResetDefault();
 
     public void ShakeCamera() => warCameraCtrl?.Shake();
@@ -123,6 +150,8 @@ public sealed partial class WarScene
         var world = warCamera?.ScreenToWorldPoint(new Vector3(x, y, ScreenDepth)) ?? Vector3.Zero;
         scenePos = CellOf(world);
     }
+
+    private bool OnDragCameraBy(Vector3 offset) => OnDragCamera(new Vector2(offset.X, offset.Y));
 
     // Far-off points saturate rather than wrap, so no cell arithmetic overflows.
     private WarUtils.WarPos CellOf(Vector3 world) => new(

@@ -66,7 +66,8 @@ public sealed partial class WarScene
 
     /// <summary>
     /// Makes the grid ready: with <paramref name="drawTerrain"/> the terrain picture; with
-    /// <paramref name="isInWar"/> both influence maps, the areas and the cells. A battle uses (true, true).
+    /// <paramref name="isInWar"/> both influence maps, the areas and the cells; always the camera's drag
+    /// and pinch handlers. A battle uses (true, true), the map editor (false, false).
     /// </summary>
     public void InitWarScene(bool isInWar, bool drawTerrain)
     {
@@ -87,6 +88,7 @@ public sealed partial class WarScene
             InitOccupiedAreaDatas();
             ResetScenePosInfos();
         }
+        RegisterInputHandlers();
     }
 
     public bool CheckWarPosIsValid(int row, int col) =>

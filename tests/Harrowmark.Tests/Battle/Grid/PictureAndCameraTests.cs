@@ -68,6 +68,33 @@ public sealed class PictureAndCameraTests
     }
 
     [Fact]
+    public void The_player_drags_the_battlefield_under_the_finger_until_the_map_screen_closes()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var camera = MainCamera(game);
+        var scene = GridFixture.BattleGrid(game, GridFixture.Stage(64, 64, s => s.Background()["OAreaRows"] = 4));
+        scene.ResetWarCamera(camera, 0f, 0f);
+        scene.OnZoomCamera(30f * 100f);
+        scene.RegisterInputHandlers();
+        game.Frame();
+
+        float factor = scene.ScreenToWorldFactor;
+        game.Drag(new Vector2(600f, 300f), new Vector2(500f, 340f), steps: 4);
+        game.Frame();
+        var moved = camera.Transform.Position;
+        Assert.True(moved.X > 0f && moved.Y < 0f, $"the view went the finger's way: {moved}");
+        Assert.Equal(moved.X, -moved.Y * 100f / 40f, 0.01f);
+        Assert.True(moved.X <= 100f * factor + 0.001f);
+
+        scene.Clear();
+        game.Frame();
+        game.Drag(new Vector2(600f, 300f), new Vector2(400f, 300f), steps: 4);
+        game.Frame();
+        Assert.Equal(moved, camera.Transform.Position);
+    }
+
+    [Fact]
     public void Screen_points_turn_into_cells_and_the_grid_edges_are_off_the_grid()
     {
         using var game = new TestGame();
