@@ -97,7 +97,7 @@ public sealed partial class WarScene
     public bool CheckScenePosIsValid(int row, int col) => row >= 0 && row < sceneRows && col >= 0 && col < sceneCols;
 
     /// <summary>The grid distance of ranges and nearest-target choices: the larger of the two differences.</summary>
-    public static int CalSceneDistance(int row1, int col1, int row2, int col2) =>
+    public int CalSceneDistance(int row1, int col1, int row2, int col2) =>
         (int)Math.Min(int.MaxValue, Math.Max(Math.Abs((long)row1 - row2), Math.Abs((long)col1 - col2)));
 
     /// <summary>
