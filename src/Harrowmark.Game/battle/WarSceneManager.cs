@@ -163,6 +163,9 @@ public sealed class WarSceneManager : IAppService
                 CultureInfo.InvariantCulture, out _);
     }
 
+    /// <summary>The maps the collection offers, for the stored campaign progress.</summary>
+    public VxList<string> GetAllUnlockedSceneNameList() => GetAllUnlockedSceneNameList(GameUser.GetPlayerCurBattle());
+
     /// <summary>
     /// The maps the collection offers: every player map in stored order, then the campaign maps already
     /// won (the first min(20, <paramref name="playerCurBattle"/>)).
