@@ -31,6 +31,8 @@ public sealed partial class CampaignStarInfos
     public (int OldTotal, int NewTotal) RecordCampaignWin(
         int campaignIndex, StarCondition second, StarCondition third, WarFacts facts)
     {
+        // Loaded before progress rises, so that the old total does not count this win's first star yet.
+        EnsureLoaded();
         GameUser.SetPlayerCurBattle(campaignIndex + 1);
         int oldTotal = totalStarCount;
         var star = GetCampaignStarByIndex(campaignIndex);

@@ -19,13 +19,29 @@ public sealed partial class CampaignStarInfos
     private readonly VxList<CampaignStar> campaignStarList = new();
     private int totalStarCount;
 #pragma warning restore IDE1006
+    private bool loaded;
 
     public static CampaignStarInfos Instance => App.Current.Single<CampaignStarInfos>();
 
-    public int TotalStarCount => totalStarCount;
+    /// <summary>The star total; the stars are loaded on first use when the launch has not loaded them yet.</summary>
+    public int TotalStarCount
+    {
+        get
+        {
+            EnsureLoaded();
+            return totalStarCount;
+        }
+    }
 
-    /// <summary>The battles' stars in campaign order; empty until <see cref="LoadDatas"/>.</summary>
-    public VxList<CampaignStar> CampaignStarList => campaignStarList;
+    /// <summary>The battles' stars in campaign order.</summary>
+    public VxList<CampaignStar> CampaignStarList
+    {
+        get
+        {
+            EnsureLoaded();
+            return campaignStarList;
+        }
+    }
 
     /// <summary>
     /// Builds the stars from the stored text, storing the default text when there is none. A list shorter
@@ -33,6 +49,7 @@ public sealed partial class CampaignStarInfos
     /// </summary>
     public void LoadDatas()
     {
+        loaded = true;
         campaignStarList.Clear();
         totalStarCount = 0;
         var settings = App.Current.Settings;
@@ -62,11 +79,13 @@ public sealed partial class CampaignStarInfos
         }
     }
 
-    public CampaignStar GetCampaignStarByIndex(int campaignIndex) => campaignStarList[campaignIndex];
+    /// <summary>The stars of a campaign battle; callers pass campaign indexes 0 to 19.</summary>
+    public CampaignStar GetCampaignStarByIndex(int campaignIndex) => CampaignStarList[campaignIndex];
 
     /// <summary>Recounts the total and stores every battle's stars at once.</summary>
     public void ApplyNewCampaignStarInfos()
     {
+        EnsureLoaded();
         totalStarCount = 0;
         var values = new string[campaignStarList.size];
         for (int i = 0; i < campaignStarList.size; i++)
@@ -78,5 +97,13 @@ public sealed partial class CampaignStarInfos
         var settings = App.Current.Settings;
         settings.SetString(PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, string.Join(',', values));
         settings.Save();
+    }
+
+    private void EnsureLoaded()
+    {
+        if (!loaded)
+        {
+            LoadDatas();
+        }
     }
 }

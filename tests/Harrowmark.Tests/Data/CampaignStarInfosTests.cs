@@ -59,6 +59,20 @@ public sealed class CampaignStarInfosTests
     }
 
     [Fact]
+    public void A_first_win_counts_its_first_star_as_new_even_before_the_stars_were_loaded()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var met = new CampaignStarInfos.StarCondition("NO_FORMATION", "", "DB/Scenes/Campaign 1", "s1");
+        var unmet = new CampaignStarInfos.StarCondition("KILLER", "5", "DB/Scenes/Campaign 1", "s2");
+
+        var totals = CampaignStarInfos.Instance.RecordCampaignWin(0, met, unmet, Quiet);
+
+        Assert.Equal((0, 2), totals);
+        Assert.Equal("1", game.App.Settings.GetString("CAMPAIGN_STAR_INFOS_KEY").Split(',')[0]);
+    }
+
+    [Fact]
     public void A_stage_without_a_condition_fails_only_when_that_star_is_judged()
     {
         using var game = new TestGame();
