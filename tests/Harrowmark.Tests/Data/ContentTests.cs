@@ -14,6 +14,7 @@ public sealed class ContentTests
         Assert.Equal(5, WarBaseData.LoadTable().size);
         Assert.Equal(3, MagicData.LoadTable().size);
         QuickTipsInfos.Instance.LoadDatas();
+        TroopsManager.Instance.ResetTroopAttackMap();
         var bullets = DataRecord.Of("DB/Bullet/BulletDatas", game.App.Content.ReadJson("DB/Bullet/BulletDatas"));
         Assert.All(Enum.GetValues<BulletType>(), type => Assert.True(bullets.Has(type.ToString()), type.ToString()));
     }
