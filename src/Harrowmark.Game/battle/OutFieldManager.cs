@@ -4,9 +4,10 @@ namespace Harrowmark.Game.Battle;
 /// The casualties beside the battlefield: for each side a column just outside the grid with a dead-troops
 /// icon over the number of its losses, and further out a field of small dead-troop icons, one for every
 /// five dead troops of a type. It keeps what the column shows and where the icons go; the slots are
-/// shuffled from the shared table at level load, so every peer draws the same 238 values there.
+/// shuffled from the shared table at level load, so every peer draws the same 238 values there. A war item
+/// that is never registered: the tick job calls its updates directly.
 /// </summary>
-public sealed class OutFieldManager
+public sealed class OutFieldManager : WarItem
 {
     public const int CASUALTIES_NUM_OBJ_POS_OFFSET_COLS = 3;
     public const float CASUALTIES_NUM_OBJ_SIZE = 2.88f;

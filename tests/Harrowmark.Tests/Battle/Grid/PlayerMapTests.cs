@@ -58,6 +58,8 @@ public sealed class PlayerMapTests
         // A listed map without stored text, and any unknown name, open as the template.
         Assert.Equal(32, (int)maps.ReadStage("Player_B", false).Background()["cols"]!);
         Assert.Equal(32, (int)maps.GetSceneInfos("Nowhere")!.Background()["cols"]!);
+        // A name sent from the other device reaches only maps, never another resource.
+        Assert.Null(maps.GetSceneInfos("../Scenes/Environment/Env_Attr")!["NORMAL"]);
     }
 
     [Theory]
