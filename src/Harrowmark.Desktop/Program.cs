@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using static SDL.SDL3;
+
+namespace Harrowmark.Desktop;
+
+/// <summary>Starts Harrowmark in a desktop window.</summary>
+public static class Program
+{
+    public static int Main()
+    {
+        var clock = Stopwatch.StartNew();
+        using var log = DesktopLog.FromEnvironment();
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Start(log);
+        }
+        catch (StartupFailure failure)
+        {
+            return Fail(log, failure.Message);
+        }
+        catch (ContentException damaged)
+        {
+            return Fail(log, $"Harrowmark cannot start because of the content file {damaged.File}: {damaged.Problem.TrimEnd('.')}.");
+        }
+        try
+        {
+            log.Trace(FormattableString.Invariant($"started in {clock.Elapsed.TotalMilliseconds:0} ms"));
+            host.Run();
+            log.Trace("closed");
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+            SDL_Quit();
+        }
+    }
+
+    private static int Fail(DesktopLog log, string sentence)
+    {
+        Console.Error.WriteLine(sentence);
+        log.Trace(sentence);
+        SDL_Quit();
+        return 1;
+    }
+}
