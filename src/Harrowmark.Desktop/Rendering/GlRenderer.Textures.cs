@@ -1,8 +1,8 @@
 using System.Buffers;
 using Harrowmark.Desktop.Pictures;
 using Silk.NET.OpenGL;
-using Texture = Harrowmark.Engine.Drawing.Texture;
 using Color = Harrowmark.Engine.Drawing.Color;
+using Texture = Harrowmark.Engine.Drawing.Texture;
 
 namespace Harrowmark.Desktop.Rendering;
 
@@ -34,12 +34,12 @@ public sealed partial class GlRenderer
                 }
                 return gpu.Id;
             case SvgSource source:
-            {
-                var gpu = new GpuTexture(gl.GenTexture(), source);
-                texture.HostHandle = gpu;
-                UploadSvg(gpu, source, texture);
-                return gpu.Id;
-            }
+                {
+                    var gpu = new GpuTexture(gl.GenTexture(), source);
+                    texture.HostHandle = gpu;
+                    UploadSvg(gpu, source, texture);
+                    return gpu.Id;
+                }
             default:
                 if (texture.Pixels is { } pixels)
                 {

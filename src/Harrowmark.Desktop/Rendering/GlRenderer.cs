@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
-using Texture = Harrowmark.Engine.Drawing.Texture;
 using Color = Harrowmark.Engine.Drawing.Color;
+using Texture = Harrowmark.Engine.Drawing.Texture;
 
 namespace Harrowmark.Desktop.Rendering;
 
