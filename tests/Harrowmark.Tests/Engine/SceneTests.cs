@@ -9,7 +9,7 @@ public sealed class SceneTests
 
         protected override void Awake() => Log.Add(Tag + ".awake");
         protected override void Start() => Log.Add(Tag + ".start");
-        protected internal override void Update() => Log.Add(Tag + ".update");
+        protected override void Update() => Log.Add(Tag + ".update");
         protected override void OnDestroy() => Log.Add(Tag + ".destroy");
     }
 
