@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ulong ticksPerSecond = SDL_GetPerformanceFrequency();
     private ulong lastFrame;
     private bool minimised;
+    private volatile bool quitAsked;
     private bool disposed;
 
     private DesktopHost(DesktopWindow window, DesktopLog log, GlRenderer renderer, DesktopPlatform platform, App app,
@@ -82,6 +83,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Asks the loop to end after the current frame; safe from any thread, as from a signal handler.</summary>
+    public void RequestQuit() => quitAsked = true;
+
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
     {
@@ -93,6 +97,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame; false once the game should end.</summary>
     public unsafe bool RunFrame()
     {
+        if (quitAsked)
+        {
+            return false;
+        }
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {

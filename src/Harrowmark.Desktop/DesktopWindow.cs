@@ -51,6 +51,11 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "1");
         SDL_SetAppMetadata(title, null, "org.harrowmark.game");
+        if (!WaylandReachable())
+        {
+            // Asked for all the same, Wayland's library prints its own complaint before SDL moves on to X11.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
+        }
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             throw new StartupFailure($"Harrowmark cannot start because no display was found ({SDL_GetError()}).");
@@ -91,6 +96,17 @@ public sealed unsafe class DesktopWindow : IDisposable
         return new DesktopWindow(window, context, gl, vsync);
     }
 
+    /// <summary>Whether a Wayland display could be reached at all: it needs a socket path or its runtime folder.</summary>
+    private static bool WaylandReachable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+        string? socket = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return Path.IsPathRooted(socket) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
+    }
+
     /// <summary>The layout of the window as it is now.</summary>
     public WindowLayout Layout()
     {
@@ -101,6 +117,9 @@ public sealed unsafe class DesktopWindow : IDisposable
     }
 
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    /// <summary>Makes the window's context current on the calling thread.</summary>
+    public void MakeCurrent() => SDL_GL_MakeCurrent(window, context);
 
     public void StartTextInput() => SDL_StartTextInput(window);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using static SDL.SDL3;
 
 namespace Harrowmark.Desktop;
@@ -23,6 +24,14 @@ public static class Program
         {
             return Fail(log, $"Harrowmark cannot start because of the content file {damaged.File}: {damaged.Problem.TrimEnd('.')}.");
         }
+        // A request to end from the system (log-out, Ctrl+C in a terminal) closes the game like its window's close button.
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestQuit();
+        }
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         try
         {
             log.Trace(FormattableString.Invariant($"started in {clock.Elapsed.TotalMilliseconds:0} ms"));
