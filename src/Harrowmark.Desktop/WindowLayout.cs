@@ -40,11 +40,12 @@ public readonly record struct WindowLayout(float WindowWidth, float WindowHeight
     /// <summary>The screen in device pixels, counted from the window's bottom-left as the GPU counts them.</summary>
     public (int X, int Y, int Width, int Height) ScreenPixels()
     {
+        // Edges are rounded, not sizes, so the screen and its bars always meet without a gap.
         float d = Density;
-        int x = (int)MathF.Round(Screen.X * d);
+        int left = (int)MathF.Round(Screen.X * d);
+        int right = Math.Max(left + 1, (int)MathF.Round(Screen.XMax * d));
         int top = (int)MathF.Round(Screen.Y * d);
-        int w = Math.Max(1, (int)MathF.Round(Screen.Width * d));
-        int h = Math.Max(1, (int)MathF.Round(Screen.Height * d));
-        return (x, Math.Max(0, PixelHeight - top - h), w, h);
+        int bottom = Math.Max(top + 1, (int)MathF.Round(Screen.YMax * d));
+        return (left, Math.Max(0, PixelHeight - bottom), right - left, bottom - top);
     }
 }

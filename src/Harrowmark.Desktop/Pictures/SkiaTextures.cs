@@ -20,15 +20,13 @@ public sealed class SkiaTextures : ITextureBackend
 
     private static Texture LoadPng(string path, byte[] bytes)
     {
-        using var decoded = SKBitmap.Decode(bytes) ?? throw new ContentException(path, "the PNG picture cannot be decoded");
-        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var straight = new SKBitmap(info);
-        if (!decoded.CopyTo(straight, SKColorType.Rgba8888))
-        {
-            throw new ContentException(path, "the PNG picture has a pixel format that cannot be read");
-        }
-        var texture = new Texture(path, decoded.Width, decoded.Height);
-        texture.SetPixels(decoded.Width, decoded.Height, straight.GetPixelSpan().ToArray());
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data) ?? throw new ContentException(path, "the PNG picture cannot be decoded");
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var decoded = SKBitmap.Decode(codec, info)
+            ?? throw new ContentException(path, "the PNG picture is damaged and cannot be decoded");
+        var texture = new Texture(path, info.Width, info.Height);
+        texture.SetPixels(info.Width, info.Height, decoded.GetPixelSpan().ToArray());
         return texture;
     }
 
