@@ -68,7 +68,9 @@ public sealed class GameWindow : IDisposable
     public static Process Start(string? displayName, string logFile, string dataDirectory, List<string> errors)
     {
         string program = typeof(DesktopHost).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [program])
+        // The SDK names its own host for child processes; elsewhere the one on the path serves.
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet, [program])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
