@@ -70,9 +70,12 @@ public sealed partial class GlRenderer : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         gl.Disable(EnableCap.ScissorTest);
         gl.Viewport(0, 0, (uint)layout.PixelWidth, (uint)layout.PixelHeight);
-        gl.ClearColor(0f, 0f, 0f, 1f);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         var screen = layout.ScreenPixels();
+        if (screen.Width < layout.PixelWidth || screen.Height < layout.PixelHeight)
+        {
+            gl.ClearColor(0f, 0f, 0f, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
         ClearRect(screen.X, screen.Y, screen.Width, screen.Height, frame.Background);
         for (int i = 0; i < frame.Count; i++)
         {

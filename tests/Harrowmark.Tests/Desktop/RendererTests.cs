@@ -1,3 +1,4 @@
+using Harrowmark.Desktop;
 using Harrowmark.Desktop.Pictures;
 using Harrowmark.Desktop.Rendering;
 using Harrowmark.Desktop.Text;
@@ -40,6 +41,28 @@ public sealed class RendererTests(GlFixture gl)
         Assert.True(picture.Near(240, 60, 0, 0, 255), "the empty rest of the bar");
         Assert.Equal(5, pass.Batches.Count);
         Assert.Equal(5, gl.Renderer.DrawCalls);
+    }
+
+    [Fact]
+    public void A_window_pass_draws_on_the_letterboxed_screen_with_its_clip_in_screen_pixels()
+    {
+        // A window 200 × 200 keeps a screen of 200 × 140.6: bars of 30 pixels above and below.
+        var layout = WindowLayout.Fit(200, 200, 200, 200);
+        var frame = new DrawFrame { Background = Color.FromBytes(0, 0, 255) };
+        var pass = frame.NextPass();
+        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 200, 0, layout.Screen.Height, -1, 1);
+        Quad(pass, new Material("clipped"), 0, 0, 200, 20, Color.FromBytes(255, 0, 0).ToRgba32(), clip: new RectF(0, 0, 100, 200));
+
+        var renderer = gl.Use();
+        renderer.Render(frame, layout, time: 0f);
+        var window = new Picture(200, 200, renderer.ReadWindow(200, 200));
+        window.SaveIfAsked("renderer-window");
+
+        Assert.True(window.Near(100, 10, 0, 0, 0), $"the top bar, got {window[100, 10]}");
+        Assert.True(window.Near(100, 190, 0, 0, 0), "the bottom bar");
+        Assert.True(window.Near(150, 100, 0, 0, 255), "the screen's background");
+        Assert.True(window.Near(50, 160, 255, 0, 0), $"the quad at the screen's foot, got {window[50, 160]}");
+        Assert.True(window.Near(150, 160, 0, 0, 255), "clipped away right of the clip");
     }
 
     [Fact]
