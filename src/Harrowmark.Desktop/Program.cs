@@ -34,8 +34,11 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         try
         {
-            log.Trace(FormattableString.Invariant($"started in {clock.Elapsed.TotalMilliseconds:0} ms"));
-            host.Run();
+            if (host.RunFrame())
+            {
+                log.Trace(FormattableString.Invariant($"started in {clock.Elapsed.TotalMilliseconds:0} ms"));
+                host.Run();
+            }
             log.Trace("closed");
             return 0;
         }

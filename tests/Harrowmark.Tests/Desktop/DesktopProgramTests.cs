@@ -54,22 +54,83 @@ public sealed class DesktopProgramTests(VirtualDisplay display)
         Assert.Equal(["input: PointerDown pointer 0 at 400,281.3"], presses);
     }
 
-    [Fact]
-    public void Without_a_display_the_program_says_so_in_one_sentence_and_fails()
+    [Theory]
+    [InlineData("no display", "Harrowmark cannot start because no display was found")]
+    [InlineData("no OpenGL 3.3", "Harrowmark cannot start because this machine offers no OpenGL 3.3")]
+    [InlineData("a damaged font", "Harrowmark cannot start because of the content file Fonts/Plain.woff: not a readable font")]
+    public void A_machine_that_cannot_run_the_game_gets_one_plain_sentence_and_a_failure(string lacking, string sentence)
     {
+        var environment = new Dictionary<string, string>();
+        string? displayName = display.Name;
+        string? copy = null;
+        string? program = null;
+        switch (lacking)
+        {
+            case "no display":
+                displayName = null;
+                break;
+            case "no OpenGL 3.3":
+                environment["MESA_GL_VERSION_OVERRIDE"] = "3.0";
+                break;
+            default:
+                (copy, program) = ProgramWithBrokenFont();
+                break;
+        }
         var errors = new List<string>();
         string log = Path.Combine(Path.GetTempPath(), $"harrowmark-{Guid.NewGuid():N}.log");
         string data = Path.Combine(Path.GetTempPath(), $"harrowmark-data-{Guid.NewGuid():N}");
-        using var process = GameWindow.Start(null, log, data, errors);
-        Assert.True(process.WaitForExit(30_000));
-        process.WaitForExit();
-        File.Delete(log);
+        try
+        {
+            using var process = GameWindow.Start(displayName, log, data, errors, program, environment);
+            bool ended = process.WaitForExit(30_000);
+            if (!ended)
+            {
+                process.Kill();
+            }
+            process.WaitForExit();
+            Assert.True(ended, "the program ended by itself");
 
-        Assert.NotEqual(0, process.ExitCode);
-        var said = errors.Where(l => l.Trim().Length > 0).ToList();
-        Assert.Single(said);
-        Assert.StartsWith("Harrowmark cannot start because no display was found", said[0], StringComparison.Ordinal);
-        Assert.EndsWith(".", said[0], StringComparison.Ordinal);
+            Assert.NotEqual(0, process.ExitCode);
+            var said = errors.Where(l => l.Trim().Length > 0).ToList();
+            Assert.Single(said);
+            Assert.StartsWith(sentence, said[0], StringComparison.Ordinal);
+            Assert.EndsWith(".", said[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(log);
+            if (copy is not null)
+            {
+                Directory.Delete(copy, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>The program in a folder of its own whose content has a font that is not a font.</summary>
+    private static (string Folder, string Program) ProgramWithBrokenFont()
+    {
+        string built = Path.GetDirectoryName(typeof(Harrowmark.Desktop.DesktopHost).Assembly.Location)!;
+        string folder = Directory.CreateTempSubdirectory("harrowmark-broken-").FullName;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(built))
+        {
+            // The program's own files are copied, since the host finds its folder through them.
+            string name = Path.GetFileName(entry);
+            if (name.StartsWith("Harrowmark.Desktop.", StringComparison.Ordinal))
+            {
+                File.Copy(entry, Path.Combine(folder, name));
+            }
+            else if (name != "content")
+            {
+                File.CreateSymbolicLink(Path.Combine(folder, name), entry);
+            }
+        }
+        string fonts = Directory.CreateDirectory(Path.Combine(folder, "content", "Fonts")).FullName;
+        foreach (string font in Directory.EnumerateFiles(Path.Combine(built, "content", "Fonts")))
+        {
+            File.Copy(font, Path.Combine(fonts, Path.GetFileName(font)));
+        }
+        File.WriteAllText(Path.Combine(fonts, "Plain.woff"), "not a font");
+        return (folder, Path.Combine(folder, "Harrowmark.Desktop.dll"));
     }
 
     private static bool Near(SKColor a, SKColor b) =>

@@ -64,10 +64,14 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Starts the program with a display of <paramref name="displayName"/>, or none.</summary>
-    public static Process Start(string? displayName, string logFile, string dataDirectory, List<string> errors)
+    /// <summary>
+    /// Starts the program with a display of <paramref name="displayName"/>, or none; from another folder when
+    /// <paramref name="program"/> names one, and with <paramref name="environment"/> added.
+    /// </summary>
+    public static Process Start(string? displayName, string logFile, string dataDirectory, List<string> errors,
+        string? program = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        string program = typeof(DesktopHost).Assembly.Location;
+        program ??= typeof(DesktopHost).Assembly.Location;
         // The SDK names its own host for child processes; elsewhere the one on the path serves.
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet, [program])
@@ -88,6 +92,10 @@ public sealed class GameWindow : IDisposable
         start.Environment["HARROWMARK_LOG"] = logFile;
         start.Environment["HARROWMARK_DATA_DIR"] = dataDirectory;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         process.ErrorDataReceived += (_, e) =>
         {

@@ -17,7 +17,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (int number = 70; number < 200; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
             {
                 continue;
             }
@@ -30,14 +30,52 @@ public sealed class VirtualDisplay : IDisposable
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
             Name = $":{number}";
-            if (Poll.Until(() => File.Exists($"/tmp/.X11-unix/X{number}") || process.HasExited, TimeSpan.FromSeconds(10))
+            // Another server may have taken the number meanwhile: the display is ours once its lock names our server.
+            int pid = process.Id;
+            if (Poll.Until(() => process.HasExited || (OwnsLock(number, pid) && File.Exists($"/tmp/.X11-unix/X{number}")),
+                    TimeSpan.FromSeconds(10))
                 && !process.HasExited)
             {
                 return;
             }
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
             process.Dispose();
         }
         throw new InvalidOperationException("No X display could be started: is Xvfb installed?");
+    }
+
+    /// <summary>Whether a live server holds the number; a lock left by a server that died is taken over by the next.</summary>
+    private static bool InUse(int number)
+    {
+        try
+        {
+            string text = File.ReadAllText($"/tmp/.X{number}-lock").Trim();
+            return !int.TryParse(text, out int owner) || Directory.Exists($"/proc/{owner}");
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static bool OwnsLock(int number, int pid)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int owner) && owner == pid;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The value of DISPLAY for this display.</summary>
@@ -62,12 +100,17 @@ public sealed class VirtualDisplay : IDisposable
         return output;
     }
 
+    /// <summary>Ends the server with SIGTERM, so that it removes its lock and socket, and kills it only if it hangs.</summary>
     public void Dispose()
     {
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit(5000);
+            Posix.Terminate(process.Id);
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
         }
         process.Dispose();
     }
