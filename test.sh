@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xauth xdotool imagemagick libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6
+packages=(xvfb xauth xdotool imagemagick libgl1 libglx-mesa0 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6
     libxrandr2 libxfixes3 libxss1 libxkbcommon0)
 missing=()
 for package in "${packages[@]}"; do

@@ -56,8 +56,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => Renderer.DrawCalls;
 
-    /// <summary>Opens the window and starts the game; a machine that cannot run it throws a <see cref="StartupFailure"/>.</summary>
-    public static DesktopHost Start(DesktopLog log, string? contentRoot = null)
+    /// <summary>
+    /// Opens the window and starts the game; a machine that cannot run it throws a <see cref="StartupFailure"/>.
+    /// <paramref name="makeGame"/> makes the game on the desktop platform (the workbench starts its own);
+    /// by default it is Harrowmark with its content beside the program.
+    /// </summary>
+    public static DesktopHost Start(DesktopLog log, string? contentRoot = null, Func<DesktopPlatform, App>? makeGame = null)
     {
         var window = DesktopWindow.Open(Title, StartWidth, StartHeight);
         DesktopPlatform? platform = null;
@@ -69,7 +73,8 @@ public sealed class DesktopHost : IDisposable
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
             platform = new DesktopPlatform(contentRoot, log, scale);
-            app = HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = contentRoot });
+            string root = contentRoot;
+            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = root });
             var audio = AudioOutput.Open(log);
             return new DesktopHost(window, log, renderer, platform, app, audio);
         }

@@ -38,7 +38,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         string? address = OpenTarget.Resolve(target);
         if (address is null)
         {
-            log.Write($"Refused to open \"{target}\": only web addresses and existing files are opened.");
+            string shown = new(target.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+            log.Write($"Refused to open \"{shown}\": only web addresses and existing files are opened.");
             return false;
         }
         if (!SDL_OpenURL(address))
