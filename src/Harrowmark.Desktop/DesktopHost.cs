@@ -18,7 +18,6 @@ public sealed class DesktopHost : IDisposable
     public const int StartHeight = 720;
 
     private readonly DesktopWindow window;
-    private readonly DesktopLog log;
     private readonly EventPump pump;
     private readonly FramePacer pacer;
     // Parchment behind everything until the game says otherwise; the letterbox bars stay black.
@@ -33,7 +32,6 @@ public sealed class DesktopHost : IDisposable
         AudioOutput? audio)
     {
         this.window = window;
-        this.log = log;
         Renderer = renderer;
         Platform = platform;
         App = app;
@@ -73,8 +71,7 @@ public sealed class DesktopHost : IDisposable
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
             platform = new DesktopPlatform(contentRoot, log, scale);
-            string root = contentRoot;
-            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = root });
+            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);
             return new DesktopHost(window, log, renderer, platform, app, audio);
         }
