@@ -19,7 +19,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     {
         this.log = log;
         Scale = scale;
-        SkiaFonts = new SkiaFonts(contentRoot, scale);
+        SkiaFonts = new SkiaFonts(contentRoot);
     }
 
     public ILog Log => log;

@@ -1,9 +1,9 @@
 namespace Harrowmark.Desktop;
 
 /// <summary>
-/// Device pixels per interface unit, shared by the glyph atlas and the picture decoder so that text and
-/// pictures are rasterized at the size they are shown. Kept in quarter steps, so that dragging a window's
-/// edge does not rasterize everything again at every pixel.
+/// Device pixels per interface unit, at which the renderer rasterizes SVG pictures so that they are as
+/// sharp as the screen. Kept in quarter steps, so that dragging a window's edge does not rasterize every
+/// picture again at every pixel.
 /// </summary>
 public sealed class PixelScale
 {

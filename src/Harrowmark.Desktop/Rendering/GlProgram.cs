@@ -27,7 +27,6 @@ public sealed class GlProgram : IDisposable
         ViewProjection = gl.GetUniformLocation(Id, "uViewProjection");
         FlipY = gl.GetUniformLocation(Id, "uFlipY");
         Texture = gl.GetUniformLocation(Id, "uTexture");
-        Color = gl.GetUniformLocation(Id, "uColor");
         Alpha = gl.GetUniformLocation(Id, "uAlpha");
         Rect = gl.GetUniformLocation(Id, "uRect");
         Factor = gl.GetUniformLocation(Id, "uFactor");
@@ -41,7 +40,6 @@ public sealed class GlProgram : IDisposable
     public int ViewProjection { get; }
     public int FlipY { get; }
     public int Texture { get; }
-    public int Color { get; }
     public int Alpha { get; }
     public int Rect { get; }
     public int Factor { get; }

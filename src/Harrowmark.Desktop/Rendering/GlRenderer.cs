@@ -222,8 +222,6 @@ public sealed partial class GlRenderer : IDisposable
             gl.UniformMatrix4(program.ViewProjection, 1, false, m);
         }
         gl.Uniform1(program.FlipY, flip ? -1f : 1f);
-        var color = material.Color;
-        gl.Uniform4(program.Color, color.R, color.G, color.B, color.A);
         gl.Uniform1(program.Alpha, material.GetFloat("_Alpha", 1f));
         var rect = material.MainTextureRect;
         gl.Uniform4(program.Rect, rect.X, rect.Y, rect.Width, rect.Height);

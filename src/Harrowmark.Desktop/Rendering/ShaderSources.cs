@@ -2,7 +2,7 @@ namespace Harrowmark.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of every engine shader. One vertex stage for all; one fragment source compiled once per
-/// shader with its name defined. Textures hold premultiplied colour and every shader returns it, so
+/// shader with its name defined. The tint of every shader is the vertex colour. Textures hold premultiplied colour and every shader returns it, so
 /// smooth sampling never darkens an edge and one blend function serves all.
 /// </summary>
 public static class ShaderSources
@@ -31,7 +31,6 @@ public static class ShaderSources
         in vec2 vUv;
         in vec4 vColor;
         uniform sampler2D uTexture;
-        uniform vec4 uColor;
         uniform float uAlpha;
         uniform vec4 uRect;
         uniform float uFactor;
@@ -48,7 +47,8 @@ public static class ShaderSources
         void main()
         {
             vec4 tex = texture(uTexture, vUv);
-            vec4 tint = vColor * uColor;
+            // The vertex colour already holds the material's "_Color": whoever filled the pass put it there.
+            vec4 tint = vColor;
             tint.a *= uAlpha;
         #if defined(TEXT)
             float a = tex.a * tint.a;

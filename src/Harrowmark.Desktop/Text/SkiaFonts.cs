@@ -3,10 +3,11 @@ using SkiaSharp;
 namespace Harrowmark.Desktop.Text;
 
 /// <summary>
-/// The game's faces on Skia. Metrics are those of the size asked for, so layout is the same at every
-/// density; pictures are rasterized at that size times <see cref="PixelScale"/> into a <see cref="GlyphAtlas"/>,
-/// so text stays sharp however large the window is. Each face is a chain of fonts tried in order: the
-/// title face is a serif for Latin, a brush face for Chinese, then the plain face for anything else.
+/// The game's faces on Skia. Metrics and pictures are those of the pixel size asked for: the interface
+/// asks at its size times the screen's device pixels per unit, so text is sharp at any density, and
+/// advances grow exactly with the size, so layout is the same at every density. Pictures go into a
+/// <see cref="GlyphAtlas"/>. Each face is a chain of fonts tried in order: the title face is a serif for
+/// Latin, a brush face for Chinese, then the plain face for anything else.
 /// </summary>
 public sealed class SkiaFonts : IFontBackend, IDisposable
 {
@@ -23,16 +24,14 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
 
     private readonly Dictionary<string, SKTypeface> typefaces = new(StringComparer.Ordinal);
     private readonly Dictionary<FontFace, SKTypeface[]> chains = [];
-    private readonly Dictionary<(FontFace, float, int, float), Glyph> glyphs = [];
+    private readonly Dictionary<(FontFace, float, int), Glyph> glyphs = [];
     private readonly Dictionary<(FontFace, int), SKTypeface> chosen = [];
     private readonly Dictionary<SKTypeface, SKFont> probes = [];
-    private readonly PixelScale scale;
     private readonly SKPaint paint = new() { Color = SKColors.White, IsAntialias = true };
 
     /// <summary>Loads the faces from the content folder; a missing or unreadable font is a <see cref="ContentException"/>.</summary>
-    public SkiaFonts(string contentRoot, PixelScale scale)
+    public SkiaFonts(string contentRoot)
     {
-        this.scale = scale;
         foreach (var (face, files) in Chains)
         {
             chains[face] = Array.ConvertAll(files, file => Load(contentRoot, file));
@@ -63,8 +62,7 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
 
     public Glyph GetGlyph(FontFace face, float size, int codePoint)
     {
-        float rasterScale = scale.Value;
-        var key = (face, size, codePoint, rasterScale);
+        var key = (face, size, codePoint);
         if (glyphs.TryGetValue(key, out var cached))
         {
             return cached;
@@ -74,7 +72,7 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
             Atlas.Reset();
             glyphs.Clear();
         }
-        var glyph = Make(face, size, codePoint, rasterScale);
+        var glyph = Make(face, size, codePoint);
         glyphs[key] = glyph;
         return glyph;
     }
@@ -96,7 +94,7 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
         typefaces.Clear();
     }
 
-    private Glyph Make(FontFace face, float size, int codePoint, float rasterScale)
+    private Glyph Make(FontFace face, float size, int codePoint)
     {
         if (codePoint < 0x20 || size <= 0f || !float.IsFinite(size))
         {
@@ -104,13 +102,8 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
         }
         var typeface = Choose(face, codePoint);
         string text = char.ConvertFromUtf32(codePoint);
-        float advance;
-        using (var font = MakeFont(typeface, size))
-        {
-            advance = font.MeasureText(text);
-        }
-        using var raster = MakeFont(typeface, size * rasterScale);
-        raster.MeasureText(text, out var bounds);
+        using var raster = MakeFont(typeface, size);
+        float advance = raster.MeasureText(text, out var bounds);
         if (bounds.IsEmpty)
         {
             return new Glyph(advance, Vector2.Zero, Vector2.Zero, null, default);
@@ -127,12 +120,7 @@ public sealed class SkiaFonts : IFontBackend, IDisposable
         }
         var (page, uv) = Atlas.Add(bitmap.GetPixelSpan(), width, height, bitmap.RowBytes);
         int pad = GlyphAtlas.Padding;
-        return new Glyph(
-            advance,
-            new Vector2((left - pad) / rasterScale, (top - pad) / rasterScale),
-            new Vector2((width + 2 * pad) / rasterScale, (height + 2 * pad) / rasterScale),
-            page,
-            uv);
+        return new Glyph(advance, new Vector2(left - pad, top - pad), new Vector2(width + 2 * pad, height + 2 * pad), page, uv);
     }
 
     private SKTypeface Choose(FontFace face, int codePoint)

@@ -8,21 +8,24 @@ namespace Harrowmark.Tests.Desktop;
 public sealed class FontAndPictureTests
 {
     [Fact]
-    public void Glyph_metrics_are_the_same_at_every_density_and_only_the_pictures_grow()
+    public void Advances_grow_exactly_with_the_size_so_layout_is_the_same_at_every_density()
     {
-        var scale = new PixelScale();
-        using var fonts = new SkiaFonts(ContentStore.DefaultRoot(), scale);
-        var low = fonts.GetGlyph(FontFace.Plain, 20f, 'W');
-        var lowChinese = fonts.GetGlyph(FontFace.Plain, 20f, '旗');
-        scale.Set(2f);
-        var high = fonts.GetGlyph(FontFace.Plain, 20f, 'W');
-
-        Assert.Equal(low.Advance, high.Advance, 3);
-        Assert.True(Math.Abs(low.Size.X - high.Size.X) <= 1.5f, $"{low.Size.X} and {high.Size.X} units wide");
-        Assert.NotNull(high.Page);
-        Assert.True(high.Uv.Width * fonts.Atlas.PageSize > 1.8f * low.Uv.Width * fonts.Atlas.PageSize, "twice the pixels");
-        Assert.InRange(lowChinese.Advance, 16f, 21f);
+        using var fonts = new SkiaFonts(ContentStore.DefaultRoot());
+        foreach (var face in (FontFace[])[FontFace.Plain, FontFace.Title])
+        {
+            foreach (char c in "Wa1。旗")
+            {
+                var small = fonts.GetGlyph(face, 20f, c);
+                var dense = fonts.GetGlyph(face, 40f, c);
+                Assert.Equal(2f * small.Advance, dense.Advance, 2);
+                Assert.NotNull(dense.Page);
+                Assert.True(dense.Size.X > 1.7f * (small.Size.X - 2f), $"{c}: a picture of twice the pixels");
+                Assert.Equal(dense.Size.X / fonts.Atlas.PageSize, dense.Uv.Width, 4);
+            }
+        }
+        Assert.InRange(fonts.GetGlyph(FontFace.Plain, 20f, '旗').Advance, 16f, 21f);
         Assert.Null(fonts.GetGlyph(FontFace.Title, 20f, ' ').Page);
+        Assert.Equal(0f, fonts.GetGlyph(FontFace.Title, 20f, '\n').Advance);
         var metrics = fonts.GetMetrics(FontFace.Title, 20f);
         Assert.True(metrics.Ascent > 12f && metrics.LineHeight >= metrics.Ascent + metrics.Descent);
     }
@@ -30,7 +33,7 @@ public sealed class FontAndPictureTests
     [Fact]
     public void Every_common_Chinese_character_and_printable_ASCII_has_a_glyph_in_both_faces()
     {
-        using var fonts = new SkiaFonts(ContentStore.DefaultRoot(), new PixelScale());
+        using var fonts = new SkiaFonts(ContentStore.DefaultRoot());
         var gb2312 = System.Text.CodePagesEncodingProvider.Instance.GetEncoding(936);
         var missing = new List<string>();
         foreach (var face in (FontFace[])[FontFace.Plain, FontFace.Title])
@@ -71,7 +74,7 @@ public sealed class FontAndPictureTests
         string empty = Directory.CreateTempSubdirectory("harrowmark-content-").FullName;
         try
         {
-            var missing = Assert.Throws<ContentException>(() => new SkiaFonts(empty, new PixelScale()));
+            var missing = Assert.Throws<ContentException>(() => new SkiaFonts(empty));
             Assert.Equal("Fonts/Plain.woff", missing.File);
         }
         finally

@@ -19,7 +19,7 @@ public sealed class GlFixture : IDisposable
         Posix.SetNative("DISPLAY", display.Name);
         window = DesktopWindow.Open("Harrowmark renderer test", 320, 200, hidden: true);
         Renderer = new GlRenderer(window.Gl, Scale, Log);
-        Fonts = new SkiaFonts(ContentStore.DefaultRoot(), Scale);
+        Fonts = new SkiaFonts(ContentStore.DefaultRoot());
     }
 
     public PixelScale Scale { get; } = new();

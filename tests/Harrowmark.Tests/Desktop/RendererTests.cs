@@ -17,16 +17,16 @@ public sealed class RendererTests(GlFixture gl)
         var frame = new DrawFrame();
         var pass = Pass(frame, target, Color.FromBytes(0, 0, 255));
         var plain = new Material("plain");
-        var glass = new Material("glass") { Color = new Color(0f, 1f, 0f, 0.5f) };
+        var glass = new Material("glass");
         var glow = new Material("glow") { Blend = BlendMode.Additive };
-        var bar = new Material("bar", Shaders.Bar) { Color = Color.FromBytes(255, 255, 0) };
+        var bar = new Material("bar", Shaders.Bar);
         bar.SetFloat("_Factor", 0.25f);
         Quad(pass, plain, 10, 10, 50, 50, Color.FromBytes(255, 0, 0).ToRgba32());
         Quad(pass, plain, 60, 10, 90, 50, Color.FromBytes(255, 0, 0).ToRgba32());
-        Quad(pass, glass, 10, 60, 50, 100, White);
+        Quad(pass, glass, 10, 60, 50, 100, new Color(0f, 1f, 0f, 0.5f).ToRgba32());
         Quad(pass, glow, 60, 60, 90, 100, Color.FromBytes(255, 0, 0).ToRgba32());
         Quad(pass, plain, 100, 10, 200, 100, White, clip: new RectF(100, 0, 50, 128));
-        Quad(pass, bar, 200, 10, 250, 100, White);
+        Quad(pass, bar, 200, 10, 250, 100, Color.FromBytes(255, 255, 0).ToRgba32());
 
         var picture = gl.Draw(frame, target);
 
@@ -89,11 +89,11 @@ public sealed class RendererTests(GlFixture gl)
     [Fact]
     public void Text_is_rasterized_at_device_pixels_and_Chinese_glyphs_show()
     {
-        var blurry = DrawText(rasterScale: 1f, "renderer-text-scaled-up");
-        var sharp = DrawText(rasterScale: 2f, "renderer-text-sharp");
+        // The world has two pixels a unit, as on a dense display: glyphs asked for at twice the size have
+        // far fewer half-covered pixels than glyphs of the world's size stretched to fit.
+        var blurry = DrawText(density: 1f, "renderer-text-scaled-up");
+        var sharp = DrawText(density: 2f, "renderer-text-sharp");
 
-        // The same words at twice the size: drawn from a glyph made for that size, they have far fewer
-        // half-covered pixels than when a glyph made for half the size is stretched.
         int inkSharp = sharp.Count(0, 0, sharp.Width, sharp.Height, r => r < 128);
         int greySharp = sharp.Count(0, 0, sharp.Width, sharp.Height, r => r is > 40 and < 215);
         int greyBlurry = blurry.Count(0, 0, blurry.Width, blurry.Height, r => r is > 40 and < 215);
@@ -135,20 +135,18 @@ public sealed class RendererTests(GlFixture gl)
         gl.Scale.Set(1f);
     }
 
-    private Picture DrawText(float rasterScale, string name)
+    private Picture DrawText(float density, string name)
     {
-        gl.Scale.Set(rasterScale);
         var target = new Texture(name, 480, 80) { IsRenderTarget = true };
         var frame = new DrawFrame();
         var pass = Pass(frame, target, Color.White);
-        // The world is laid out in units at half the target's pixels, as on a dense display.
         pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 240, 0, 40, -1, 1);
         float pen = 4f;
         float baseline = 11f;
         var materials = new Dictionary<Texture, Material>();
         foreach (char c in "Harrowmark 战旗")
         {
-            var glyph = gl.Fonts.GetGlyph(FontFace.Title, 22f, c);
+            var glyph = gl.Fonts.GetGlyph(FontFace.Title, 22f * density, c);
             if (glyph.Page is { } page)
             {
                 if (!materials.TryGetValue(page, out var material))
@@ -156,16 +154,15 @@ public sealed class RendererTests(GlFixture gl)
                     material = new Material("text", Shaders.Text) { MainTexture = page };
                     materials[page] = material;
                 }
-                float left = pen + glyph.Offset.X;
-                float top = baseline - glyph.Offset.Y;
-                pass.AddQuad(material, new Vector3(left, top - glyph.Size.Y, 0), new Vector3(left + glyph.Size.X, top - glyph.Size.Y, 0),
-                    new Vector3(left + glyph.Size.X, top, 0), new Vector3(left, top, 0), glyph.Uv, Color.Black.ToRgba32());
+                float left = pen + glyph.Offset.X / density;
+                float top = baseline - glyph.Offset.Y / density;
+                var size = glyph.Size / density;
+                pass.AddQuad(material, new Vector3(left, top - size.Y, 0), new Vector3(left + size.X, top - size.Y, 0),
+                    new Vector3(left + size.X, top, 0), new Vector3(left, top, 0), glyph.Uv, Color.Black.ToRgba32());
             }
-            pen += glyph.Advance;
+            pen += glyph.Advance / density;
         }
-        var picture = gl.Draw(frame, target);
-        gl.Scale.Set(1f);
-        return picture;
+        return gl.Draw(frame, target);
     }
 
     private static DrawPass Pass(DrawFrame frame, Texture target, Color clear)
