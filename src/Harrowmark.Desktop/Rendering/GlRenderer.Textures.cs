@@ -45,6 +45,7 @@ public sealed partial class GlRenderer
                 {
                     var gpu = new GpuTexture(gl.GenTexture(), null);
                     texture.HostHandle = gpu;
+                    Track(texture, gpu);
                     UploadPixels(gpu, texture, pixels);
                     return gpu.Id;
                 }
@@ -104,9 +105,8 @@ public sealed partial class GlRenderer
         }
         if (texture.HostHandle is GpuTarget old)
         {
-            gl.DeleteFramebuffer(old.Framebuffer);
-            gl.DeleteTexture(old.Colour);
-            gl.DeleteRenderbuffer(old.Depth);
+            Delete(old);
+            held.RemoveAll(h => ReferenceEquals(h.Gpu, old));
         }
         // A target can be made while another pass is drawing (when it is first sampled), so keep that pass's binding.
         gl.GetInteger(GetPName.DrawFramebufferBinding, out int bound);
@@ -136,11 +136,48 @@ public sealed partial class GlRenderer
         }
         var gpu = new GpuTarget(framebuffer, colour, depth, width, height, texture.Version);
         texture.HostHandle = gpu;
+        Track(texture, gpu);
         gl.ClearColor(0f, 0f, 0f, 0f);
         gl.Disable(EnableCap.ScissorTest);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, (uint)bound);
         return gpu;
+    }
+
+    /// <summary>Textures and render targets held on the GPU now.</summary>
+    public int GpuObjects => held.Count;
+
+    private void Track(Texture texture, object gpu) => held.Add((new WeakReference<Texture>(texture), gpu));
+
+    /// <summary>
+    /// Frees the GPU copies of pictures that the game no longer holds (dropped glyph pages, unloaded
+    /// pictures, old render textures). Run between frames, on the thread that owns the context.
+    /// </summary>
+    public void ReleaseForgotten()
+    {
+        for (int i = held.Count - 1; i >= 0; i--)
+        {
+            if (!held[i].Texture.TryGetTarget(out _))
+            {
+                Delete(held[i].Gpu);
+                held.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Delete(object gpu)
+    {
+        switch (gpu)
+        {
+            case GpuTexture texture:
+                gl.DeleteTexture(texture.Id);
+                break;
+            case GpuTarget target:
+                gl.DeleteFramebuffer(target.Framebuffer);
+                gl.DeleteTexture(target.Colour);
+                gl.DeleteRenderbuffer(target.Depth);
+                break;
+        }
     }
 
     private void SetSampling(bool smooth, bool repeat)

@@ -22,6 +22,8 @@ public sealed partial class GlRenderer : IDisposable
     private readonly uint indexBuffer;
     private readonly uint white;
     private readonly float[] matrix = new float[16];
+    private readonly List<(WeakReference<Texture> Texture, object Gpu)> held = [];
+    private long frames;
 
     public GlRenderer(GL gl, PixelScale scale, ILog log)
     {
@@ -67,6 +69,10 @@ public sealed partial class GlRenderer : IDisposable
     public void Render(DrawFrame frame, WindowLayout layout, float time)
     {
         DrawCalls = 0;
+        if (++frames % 600 == 0)
+        {
+            ReleaseForgotten();
+        }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         gl.Disable(EnableCap.ScissorTest);
         gl.Viewport(0, 0, (uint)layout.PixelWidth, (uint)layout.PixelHeight);
@@ -123,6 +129,11 @@ public sealed partial class GlRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, gpu) in held)
+        {
+            Delete(gpu);
+        }
+        held.Clear();
         foreach (var program in programs.Values)
         {
             program.Dispose();

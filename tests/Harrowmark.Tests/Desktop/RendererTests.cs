@@ -135,6 +135,32 @@ public sealed class RendererTests(GlFixture gl)
         gl.Scale.Set(1f);
     }
 
+    [Fact]
+    public void The_GPU_copies_of_pictures_the_game_let_go_of_are_freed()
+    {
+        gl.Renderer.ReleaseForgotten();
+        int before = gl.Renderer.GpuObjects;
+        DrawAndForget();
+        Assert.Equal(before + 2, gl.Renderer.GpuObjects);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        gl.Use().ReleaseForgotten();
+        // Other tests' pictures may go in the same sweep; these two must.
+        Assert.True(gl.Renderer.GpuObjects <= before, $"{gl.Renderer.GpuObjects} GPU objects left of {before + 2}");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void DrawAndForget()
+    {
+        var target = new Texture("renderer-forgotten", 16, 16) { IsRenderTarget = true };
+        var picture = new Texture("made", 2, 2);
+        picture.SetPixels(2, 2, new byte[16]);
+        var frame = new DrawFrame();
+        Quad(Pass(frame, target, Color.Black), new Material("made") { MainTexture = picture }, 0, 0, 16, 16, White);
+        gl.Draw(frame, target);
+    }
+
     private Picture DrawText(float density, string name)
     {
         var target = new Texture(name, 480, 80) { IsRenderTarget = true };
