@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs what the tests need (a virtual X display, software OpenGL, a pointer driver and screenshots),
-# builds everything, runs the whole test project and ends with a line "N passed, N failed".
+# builds everything, checks the formatting, runs the whole test project and ends with a line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -22,6 +22,8 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 dotnet build Harrowmark.slnx -nologo -v quiet || { echo "The build failed." >&2; exit 1; }
+dotnet format Harrowmark.slnx --verify-no-changes --no-restore \
+    || { echo "The code is not formatted: run dotnet format Harrowmark.slnx." >&2; exit 1; }
 
 log=$(mktemp)
 dotnet run --project tests/Harrowmark.Tests --no-build -- -noColor 2>&1 | tee "$log"
