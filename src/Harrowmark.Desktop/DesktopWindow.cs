@@ -76,6 +76,13 @@ public sealed unsafe class DesktopWindow : IDisposable
         {
             flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         }
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(display, &usable))
+        {
+            usable = default;
+        }
+        (width, height) = WindowLayout.StartSize(width, height, SDL_GetDisplayContentScale(display), usable.w, usable.h);
         var window = SDL_CreateWindow(title, width, height, flags);
         if (window is null)
         {

@@ -25,6 +25,21 @@ public readonly record struct WindowLayout(float WindowWidth, float WindowHeight
         return new WindowLayout(width, height, Math.Max(1, pixelWidth), Math.Max(1, pixelHeight), screen);
     }
 
+    /// <summary>
+    /// The window's first size: the game's own 1,280 × 720 times the display's content scale (so a display
+    /// set to 150 % gets a window of the same apparent size), shrunk to fit nine tenths of the usable area.
+    /// </summary>
+    public static (int Width, int Height) StartSize(int width, int height, float contentScale, int usableWidth, int usableHeight)
+    {
+        float scale = float.IsFinite(contentScale) && contentScale > 0f ? contentScale : 1f;
+        if (usableWidth > 0 && usableHeight > 0)
+        {
+            scale = Math.Min(scale, Math.Min(0.9f * usableWidth / width, 0.9f * usableHeight / height));
+        }
+        scale = Math.Max(scale, 0.5f);
+        return ((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+    }
+
     /// <summary>Device pixels per point.</summary>
     public float Density => PixelWidth / WindowWidth;
 

@@ -23,6 +23,16 @@ public sealed class WindowLayoutTests
     }
 
     [Theory]
+    [InlineData(1f, 1600, 900, 1280, 720)]
+    [InlineData(1.5f, 3840, 2160, 1920, 1080)]
+    [InlineData(2f, 2560, 1440, 2304, 1296)]
+    [InlineData(1f, 1024, 600, 922, 518)]
+    [InlineData(0f, 0, 0, 1280, 720)]
+    public void The_first_window_keeps_its_apparent_size_and_fits_the_display(float contentScale, int usableWidth,
+        int usableHeight, int width, int height) =>
+        Assert.Equal((width, height), WindowLayout.StartSize(1280, 720, contentScale, usableWidth, usableHeight));
+
+    [Theory]
     [InlineData(0.9f, 1f)]
     [InlineData(1f, 1f)]
     [InlineData(1.1f, 1.25f)]
