@@ -25,6 +25,9 @@ public sealed partial class PlayerItemManager : WarItem
 
     public int CurSelectedItemId => curSelectedItemId;
 
+    /// <summary>Every item, in creation order.</summary>
+    public VxList<PlayerItem> PlayerItemList => mPlayerItemList;
+
     public static int CalItemId(int playerId, int index) => playerId * BASE_ITEM_ID_REF_PLAYER_ID_FACTOR + index;
 
     public void Reset()
