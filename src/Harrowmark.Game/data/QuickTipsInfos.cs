@@ -32,8 +32,7 @@ public sealed partial class QuickTipsInfos
         {
             if (row.IsPlayerControlled)
             {
-                var tip = UnlockTip(row.MType.ToString(), TipType.UNLOCK_WARBASE, -1, row.UnlockedStar);
-                File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
+                FileTipByStar(UnlockTip(row.MType.ToString(), TipType.UNLOCK_WARBASE, -1, row.UnlockedStar));
             }
         }
         foreach (var row in TroopInfos.Instance.PlayerTroopInfosList)
@@ -66,13 +65,16 @@ public sealed partial class QuickTipsInfos
             var tip = new QuickTip(file.Record(i));
             quickTipsList.Add(tip);
             File(quickTipsRefsWarIndexDict, tip.UnlockedWarIndex, tip);
-            File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
+            FileTipByStar(tip);
             if (tip.IsHelp)
             {
                 helpQuickTipsList.Add(tip);
             }
         }
     }
+
+    /// <summary>Files a tip under the star total that shows it, after the tips already there.</summary>
+    public void FileTipByStar(QuickTip tip) => File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
 
     /// <summary>The tips filed under a campaign battle, or none.</summary>
     public VxList<QuickTip>? GetQuickTipsBeforeWarListByWarIndex(int warIndex) =>
@@ -131,7 +133,7 @@ public sealed partial class QuickTipsInfos
 
     private QuickTip UnlockTip(string file, TipType tipType, int unlockedWarIndex, int unlockedStar)
     {
-        var tip = new QuickTip(file, tipType, unlockedWarIndex, unlockedStar);
+        var tip = new QuickTip(file, tipType, unlockedWarIndex, unlockedStar, "");
         quickTipsList.Add(tip);
         return tip;
     }
@@ -141,7 +143,7 @@ public sealed partial class QuickTipsInfos
     {
         if (tip.UnlockedWarIndex <= 0)
         {
-            File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
+            FileTipByStar(tip);
         }
         else
         {
