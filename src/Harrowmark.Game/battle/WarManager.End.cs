@@ -141,9 +141,17 @@ public sealed partial class WarManager
         CampaignStarInfos.Instance.ApplyNewCampaignStarInfos();
     }
 
-    private static bool TryStar(DataRecord conditions, string typeKey, string valueKey) =>
+    private bool TryStar(DataRecord conditions, string typeKey, string valueKey) =>
         DataEnum<CampaignStarType>.TryParse(conditions.Text(typeKey), out var type)
-        && CampaignStarInfos.Instance.TryToGetCampaignStar(type, conditions.Text(valueKey) ?? "");
+        && CampaignStarInfos.TryToGetCampaignStar(type, conditions.Text(valueKey) ?? "", CurrentWarFacts());
+
+    /// <summary>What the star conditions judge of the battle that has just ended.</summary>
+    private CampaignStarInfos.WarFacts CurrentWarFacts() => new()
+    {
+        CurTick = tickManager?.CurTick ?? 0,
+        Kills = scoreManager?.PlayerKillCount ?? 0,
+        Casualties = scoreManager?.OpponentKillCount ?? 0,
+    };
 
     private void OnWarGoingToEnd_Update()
     {

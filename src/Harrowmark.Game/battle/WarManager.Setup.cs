@@ -396,7 +396,10 @@ public sealed partial class WarManager
         troopsManager?.AddWBAttrsAdditionToExitsTroops();
         curWarScene?.ResetOccupiedArea();
         curWarScene?.UpdateOccupiedArea(0);
-        outFieldManager?.ApplyWarDatas();
+        if (curWarScene is not null)
+        {
+            outFieldManager?.ApplyWarDatas(curWarScene, TroopTypesOfSide(true), TroopTypesOfSide(false));
+        }
         k7AudioCtrl?.ResetWarEffectSounds();
     }
 

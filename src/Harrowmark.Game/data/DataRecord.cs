@@ -166,7 +166,8 @@ public readonly struct DataRecord
         }
         return value.GetValueKind() switch
         {
-            JsonValueKind.Number => value.GetValue<double>(),
+            // A table built in memory holds ints and longs, which refuse to be read as doubles.
+            JsonValueKind.Number => double.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture),
             JsonValueKind.True => 1.0,
             JsonValueKind.False => 0.0,
             JsonValueKind.String => ParseNumber(value.GetValue<string>()),

@@ -5,15 +5,15 @@ public sealed partial class QuickTipsInfos
     /// <summary>One tip: a page from a template ("file" tips), or the page about an item when it unlocks.</summary>
     public sealed class QuickTip
     {
-        /// <summary>A tip made in code; an unlock tip is always forced.</summary>
-        public QuickTip(string? file, TipType tipType, int unlockedWarIndex, int unlockedStar, string? title)
+        /// <summary>An unlock tip: forced, without a title, for the item of that member name.</summary>
+        public QuickTip(string file, TipType tipType, int unlockedWarIndex, int unlockedStar)
         {
             File = file;
             MType = tipType;
             UnlockedWarIndex = unlockedWarIndex;
             UnlockedStar = unlockedStar;
-            Title = title;
-            IsForceTutorial = IsUnlockingNewPower;
+            Title = "";
+            IsForceTutorial = true;
         }
 
         /// <summary>A tip of the tips file.</summary>

@@ -32,7 +32,8 @@ public sealed partial class QuickTipsInfos
         {
             if (row.IsPlayerControlled)
             {
-                FileTipByStar(UnlockTip(row.MType.ToString(), TipType.UNLOCK_WARBASE, -1, row.UnlockedStar));
+                var tip = UnlockTip(row.MType.ToString(), TipType.UNLOCK_WARBASE, -1, row.UnlockedStar);
+                File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
             }
         }
         foreach (var row in TroopInfos.Instance.PlayerTroopInfosList)
@@ -62,19 +63,21 @@ public sealed partial class QuickTipsInfos
             "");
         for (int i = 0; i < file.Count; i++)
         {
-            var tip = new QuickTip(file.Record(i));
-            quickTipsList.Add(tip);
-            File(quickTipsRefsWarIndexDict, tip.UnlockedWarIndex, tip);
-            FileTipByStar(tip);
-            if (tip.IsHelp)
-            {
-                helpQuickTipsList.Add(tip);
-            }
+            AddTip(new QuickTip(file.Record(i)));
         }
     }
 
-    /// <summary>Files a tip under the star total that shows it, after the tips already there.</summary>
-    public void FileTipByStar(QuickTip tip) => File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
+    /// <summary>Adds a tip of the tips file: filed by its battle, by its star total and, when it is one, as help.</summary>
+    public void AddTip(QuickTip tip)
+    {
+        quickTipsList.Add(tip);
+        File(quickTipsRefsWarIndexDict, tip.UnlockedWarIndex, tip);
+        File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
+        if (tip.IsHelp)
+        {
+            helpQuickTipsList.Add(tip);
+        }
+    }
 
     /// <summary>The tips filed under a campaign battle, or none.</summary>
     public VxList<QuickTip>? GetQuickTipsBeforeWarListByWarIndex(int warIndex) =>
@@ -133,7 +136,7 @@ public sealed partial class QuickTipsInfos
 
     private QuickTip UnlockTip(string file, TipType tipType, int unlockedWarIndex, int unlockedStar)
     {
-        var tip = new QuickTip(file, tipType, unlockedWarIndex, unlockedStar, "");
+        var tip = new QuickTip(file, tipType, unlockedWarIndex, unlockedStar);
         quickTipsList.Add(tip);
         return tip;
     }
@@ -143,7 +146,7 @@ public sealed partial class QuickTipsInfos
     {
         if (tip.UnlockedWarIndex <= 0)
         {
-            FileTipByStar(tip);
+            File(quickTipsRefsStarDict, tip.UnlockedStar, tip);
         }
         else
         {

@@ -9,8 +9,8 @@ public sealed class EndOfBattleTests
     public void A_campaign_win_raises_progress_and_stars_shows_the_new_tips_and_its_replay_changes_nothing()
     {
         using var battle = new BattleTable("DEFENSE", 2, progress: 4);
-        battle.In(() => QuickTipsInfos.Instance.FileTipByStar(
-            new QuickTipsInfos.QuickTip("Tip_Formations", QuickTipsInfos.TipType.NORMAL, 0, 5, "Formations")));
+        battle.In(() => QuickTipsInfos.Instance.AddTip(
+            new QuickTipsInfos.QuickTip("Tip_Formations", QuickTipsInfos.TipType.NORMAL, -1, 5)));
         battle.Fighting(index: 4);
         battle.RunUntil(() => WarManager.Instance?.State == FSMState.WAR_GOING_TO_END, "the end of the fight");
         var goingToEnd = battle.Game.App.Time.RealTime;
