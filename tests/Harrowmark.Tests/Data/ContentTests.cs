@@ -15,8 +15,12 @@ public sealed class ContentTests
         Assert.Equal(3, MagicData.LoadTable().size);
         QuickTipsInfos.Instance.LoadDatas();
         TroopsManager.Instance.ResetTroopAttackMap();
-        var bullets = DataRecord.Of("DB/Bullet/BulletDatas", game.App.Content.ReadJson("DB/Bullet/BulletDatas"));
-        Assert.All(Enum.GetValues<BulletType>(), type => Assert.True(bullets.Has(type.ToString()), type.ToString()));
+        var everyKind = new VxList<BulletType>();
+        foreach (var kind in Enum.GetValues<BulletType>())
+        {
+            everyKind.Add(kind);
+        }
+        Assert.Equal(everyKind.size, BulletData.LoadRegistered(everyKind, _ => new VxList<int> { 1 }).Count);
     }
 
     [Fact]
