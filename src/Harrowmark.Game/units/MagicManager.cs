@@ -45,17 +45,12 @@ public sealed partial class MagicManager : WarItem
 
     public void ApplyWarDatas() => ApplyMagicResource();
 
-    /// <summary>The ready marker's material of every kind that has data, for colour id -2.</summary>
+    /// <summary>The marker, projectile and sound of every kind that has data.</summary>
     public void ApplyMagicResource()
     {
-        var colorIds = new VxList<int>();
-        colorIds.Add(ColorManager.COLOR_ID_BLACK);
         foreach (var magicType in MagicInfos.Instance.MagicTypeList)
         {
-            if (GetMagicDataByType(magicType) is { } data)
-            {
-                WarMatManager.Instance.RegisterCurWarMatType(data.ReadyMat, colorIds);
-            }
+            GetMagicDataByType(magicType)?.RegisterResource();
         }
     }
 
