@@ -44,20 +44,6 @@ public sealed partial class PlayerItemManager
 
     public void SetMyWarBaseItemLocked(bool isLocked) => GetWarBaseItemByPlayerId(PlayerManager.MyId)?.SetLocked(isLocked);
 
-    // Index -1 is every item of the list; an index at or past the end is the last one.
-    private static void SetLocked<T>(VxList<T> list, bool isLocked, int index) where T : PlayerItem
-    {
-        if (index != -1)
-        {
-            AtOrLast(list, index)?.SetLocked(isLocked);
-            return;
-        }
-        for (int i = 0; i < list.size; i++)
-        {
-            list[i].SetLocked(isLocked);
-        }
-    }
-
     private static T? AtOrLast<T>(VxList<T> list, int index) where T : PlayerItem =>
         list.size == 0 ? null : list[Math.Clamp(index, 0, list.size - 1)];
 }
