@@ -22,33 +22,6 @@ public sealed partial class CampaignStarInfos
         _ => false,
     };
 
-    /// <summary>
-    /// Records a won campaign battle: progress rises to the next battle, the battle gets its first star and
-    /// any of its two condition stars it meets now (a star once held stays), and everything is stored.
-    /// A condition the stage lacks is a data error of the stage file, raised only when that star is judged.
-    /// Answers the star totals before and after, for the tips of the new stars.
-    /// </summary>
-    public (int OldTotal, int NewTotal) RecordCampaignWin(
-        int campaignIndex, StarCondition second, StarCondition third, WarFacts facts)
-    {
-        // Loaded before progress rises, so that the old total does not count this win's first star yet.
-        EnsureLoaded();
-        GameUser.SetPlayerCurBattle(campaignIndex + 1);
-        int oldTotal = totalStarCount;
-        var star = GetCampaignStarByIndex(campaignIndex);
-        star.Star_1 = true;
-        if (!star.Star_2)
-        {
-            star.Star_2 = TryToGetCampaignStar(second.Require(), second.Value, facts);
-        }
-        if (!star.Star_3)
-        {
-            star.Star_3 = TryToGetCampaignStar(third.Require(), third.Value, facts);
-        }
-        ApplyNewCampaignStarInfos();
-        return (oldTotal, totalStarCount);
-    }
-
     /// <summary>The localized, coloured description of a star condition.</summary>
     public static string GetCampaignStarDesc(CampaignStarType starType, string? targetValue)
     {

@@ -79,8 +79,9 @@ public sealed partial class CampaignStarInfos
         }
     }
 
-    /// <summary>The stars of a campaign battle; callers pass campaign indexes 0 to 19.</summary>
-    public CampaignStar GetCampaignStarByIndex(int campaignIndex) => CampaignStarList[campaignIndex];
+    /// <summary>The stars of a campaign battle; none for an index outside the campaign.</summary>
+    public CampaignStar? GetCampaignStarByIndex(int campaignIndex) =>
+        campaignIndex >= 0 && campaignIndex < CampaignStarList.size ? campaignStarList[campaignIndex] : null;
 
     /// <summary>Recounts the total and stores every battle's stars at once.</summary>
     public void ApplyNewCampaignStarInfos()

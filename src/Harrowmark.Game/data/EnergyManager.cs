@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harrowmark.Game.Data;
 
 /// <summary>
@@ -26,4 +28,14 @@ public sealed class EnergyManager
 
     /// <summary>The price of one internet match, paid when its army window first opens.</summary>
     public void ConsumeEnergyForGlobalChallenge() => UpdateEnergyCount(-GLOBAL_CHALLENGE_COST_ENERGY_AT_A_TIME);
+
+    /// <summary>The reward of a watched video: the player is told, then gets the energy.</summary>
+    public void RewardEnergyForWatchedVideo()
+    {
+        var texts = App.Current.Single<Localizer>();
+        string message = string.Format(CultureInfo.InvariantCulture, texts.Get("You got {0} {1}."),
+            GET_FREE_ENERGY_PER_VIDEO.ToString(CultureInfo.InvariantCulture), texts.Get("energy"));
+        UIManager.Instance.ShowConfirmationWnd(message, texts.Get("Got it"), "", null, null);
+        UpdateEnergyCount(GET_FREE_ENERGY_PER_VIDEO);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harrowmark.Game.Data;
 
 /// <summary>
@@ -26,17 +28,30 @@ public static partial class GameUser
     /// <summary>The value of the analytics progress event: "L_" and the new progress.</summary>
     public const string NEW_BATTLE_INDEX_STR_FORMAT = "L_{0}";
 
-    /// <summary>Campaign progress: the number of campaign battles won in order.</summary>
-    public static int GetPlayerCurBattle() => ReadInt(PLAYER_PREFS_KEY_CUR_BATTLE, INIT_PLAYER_CUR_BATTLE);
+    /// <summary>Campaign progress: the number of campaign battles won in order. Its first reading is a level reached.</summary>
+    public static int GetPlayerCurBattle()
+    {
+        if (Settings.TryGetInt(PLAYER_PREFS_KEY_CUR_BATTLE, out int progress))
+        {
+            return progress;
+        }
+        StoreInt(PLAYER_PREFS_KEY_CUR_BATTLE, INIT_PLAYER_CUR_BATTLE);
+        SendLevelUp(INIT_PLAYER_CUR_BATTLE);
+        return INIT_PLAYER_CUR_BATTLE;
+    }
 
-    /// <summary>Raises campaign progress; it never goes down.</summary>
+    /// <summary>Raises campaign progress and tells analytics; progress never goes down.</summary>
     public static void SetPlayerCurBattle(int battleIndex)
     {
         if (battleIndex > GetPlayerCurBattle())
         {
             StoreInt(PLAYER_PREFS_KEY_CUR_BATTLE, battleIndex);
+            SendLevelUp(battleIndex);
         }
     }
+
+    private static void SendLevelUp(int battleIndex) => K7Analytics.Instance.SentEvent("levelUp",
+        string.Format(CultureInfo.InvariantCulture, NEW_BATTLE_INDEX_STR_FORMAT, battleIndex));
 
     public static bool IsLanguageTutorialPlayed() => ReadFlag(PLAYER_PREFS_KEY_LANGUAGE_TUTORIAL, INIT_LANGUAGE_TUTORIAL);
 

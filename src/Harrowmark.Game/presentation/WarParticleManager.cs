@@ -11,6 +11,7 @@ public sealed class WarParticleManager : WarItem
     public const string PARTICLES_DATA_PATH = "DB/Particles";
 
     private JsonNode? particleDatas;
+    private readonly VxList<WarParticle> runningParticles = new();
 
     public static WarParticleManager Instance => App.Current.Single<WarParticleManager>();
 
@@ -19,8 +20,12 @@ public sealed class WarParticleManager : WarItem
     /// <summary>Whether the effect table of the battle is read.</summary>
     public bool HasParticleDatas => particleDatas is not null;
 
+    /// <summary>The effects started and not yet let go, oldest first.</summary>
+    public VxList<WarParticle> RunningParticles => runningParticles;
+
     public void Reset()
     {
+        runningParticles.Clear();
         particleDatas = null;
         IsPaused = false;
     }
@@ -36,12 +41,33 @@ public sealed class WarParticleManager : WarItem
         particleDatas = text is null ? null : ContentStore.ParseJson(PARTICLES_DATA_PATH, text);
     }
 
+    /// <summary>Starts an effect that wraps an engine particle system at a world position.</summary>
+    public WarParticle CreateVRNParticle(Vector3 worldPos, WarParticleType particleType)
+    {
+        var particle = new WarParticle(particleType, worldPos);
+        runningParticles.Add(particle);
+        return particle;
+    }
+
+    /// <summary>Lets go of the effects that have ended, keeping the others in order.</summary>
+    public override void WarUpdate_Update()
+    {
+        for (int i = runningParticles.size - 1; i >= 0; i--)
+        {
+            if (runningParticles.buffer![i].isEnd)
+            {
+                runningParticles.RemoveAt(i);
+            }
+        }
+    }
+
     public override void WarPause_Enter() => IsPaused = true;
 
     public override void WarPause_Exit() => IsPaused = false;
 
     public void Clear()
     {
+        runningParticles.Clear();
         particleDatas = null;
         IsPaused = false;
     }

@@ -20,6 +20,7 @@ public sealed class UIManager
         [UISelectCohorts.WND_NAME] = static () => new UISelectCohorts(),
         [UIQuickTip.WND_NAME] = static () => new UIQuickTip(),
         [UIConfirmation.WND_NAME] = static () => new UIConfirmation(),
+        [UIGetMoreMagicItems.WND_NAME] = static () => new UIGetMoreMagicItems(),
     };
 
     private readonly Dictionary<string, UIBehaviour> windows = new(StringComparer.Ordinal);

@@ -1,7 +1,7 @@
 namespace Harrowmark.Game.Units;
 
 /// <summary>How landed projectiles act on their cells; a new one for every battle.</summary>
-public sealed class AttackController : WarItem
+public sealed partial class AttackController : WarItem
 {
     public WarScene? CurWarScene { get; private set; }
 

@@ -1,7 +1,7 @@
 namespace Harrowmark.Game.Units;
 
 /// <summary>The projectiles in flight.</summary>
-public sealed class BulletsManager : WarItem
+public sealed partial class BulletsManager : WarItem
 {
     public static BulletsManager Instance => App.Current.Single<BulletsManager>();
 
@@ -27,5 +27,6 @@ public sealed class BulletsManager : WarItem
 
     public void Clear()
     {
+        ClearRegisteredBulletTypes();
     }
 }

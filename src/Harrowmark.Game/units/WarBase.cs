@@ -50,6 +50,37 @@ public class WarBase : IAttackableItem
 
     public bool IsRetreating { get; private set; }
 
+    /// <summary>The cell it walks to.</summary>
+    public WarUtils.WarPos TargetPos { get; private set; }
+
+    /// <summary>The tick of the last new target.</summary>
+    public long LastResetTargetPosTime { get; private set; }
+
+    /// <summary>The tick of its next movement decision; 0 while it has nothing to decide.</summary>
+    public long NextUpdateMovementTick { get; private set; }
+
+    /// <summary>
+    /// A new target cell, kept inside the battle area; the current target, as given before clamping,
+    /// changes nothing. The first step is decided in the next tick.
+    /// </summary>
+    public void SetupMoveTarget(WarUtils.WarPos targetPos)
+    {
+        if (targetPos == TargetPos)
+        {
+            return;
+        }
+        if (WarManager.Instance?.CurWarScene is { } scene)
+        {
+            targetPos = new WarUtils.WarPos(
+                Math.Clamp(targetPos.Row, scene.MinWarRow, scene.MaxWarRow),
+                Math.Clamp(targetPos.Col, scene.MinWarCol, scene.MaxWarCol));
+        }
+        TargetPos = targetPos;
+        long tick = TickManager.Instance.CurTick;
+        LastResetTargetPosTime = tick;
+        NextUpdateMovementTick = tick + 1;
+    }
+
     public void StartRetreat(long tick) => IsRetreating = true;
 
     public TroopType MTroopType => mTroopType;

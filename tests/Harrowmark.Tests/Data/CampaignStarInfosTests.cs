@@ -38,53 +38,22 @@ public sealed class CampaignStarInfosTests
     }
 
     [Fact]
-    public void A_win_raises_progress_keeps_every_star_once_held_and_stores_the_whole_list()
+    public void Stars_once_set_are_stored_as_one_value_a_battle_and_counted_again()
     {
         using var game = new TestGame();
         using var scope = game.App.Enter();
         GameUser.SetPlayerCurBattle(5);
         game.App.Settings.SetString("CAMPAIGN_STAR_INFOS_KEY", "0,0,0,0,1");
         var stars = CampaignStarInfos.Instance;
-        stars.LoadDatas();
-        var second = new CampaignStarInfos.StarCondition("KILLER", "100", "DB/Scenes/Campaign 5", "s1");
-        var third = new CampaignStarInfos.StarCondition("CASUALTIES", "10", "DB/Scenes/Campaign 5", "s2");
+        var battle = stars.GetCampaignStarByIndex(4)!;
 
-        var totals = stars.RecordCampaignWin(4, second, third, new CampaignStarInfos.WarFacts { Kills = 3, Casualties = 4 });
+        battle.Star_3 = true;
+        stars.ApplyNewCampaignStarInfos();
 
-        Assert.Equal((6, 7), totals);
-        Assert.Equal(5, GameUser.GetPlayerCurBattle());
-        var battle = stars.GetCampaignStarByIndex(4);
+        Assert.Equal(7, stars.TotalStarCount);
         Assert.Equal((true, true, true), (battle.Star_1, battle.Star_2, battle.Star_3));
         Assert.Equal("0,0,0,0,3,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0", game.App.Settings.GetString("CAMPAIGN_STAR_INFOS_KEY"));
-    }
-
-    [Fact]
-    public void A_first_win_counts_its_first_star_as_new_even_before_the_stars_were_loaded()
-    {
-        using var game = new TestGame();
-        using var scope = game.App.Enter();
-        var met = new CampaignStarInfos.StarCondition("NO_FORMATION", "", "DB/Scenes/Campaign 1", "s1");
-        var unmet = new CampaignStarInfos.StarCondition("KILLER", "5", "DB/Scenes/Campaign 1", "s2");
-
-        var totals = CampaignStarInfos.Instance.RecordCampaignWin(0, met, unmet, Quiet);
-
-        Assert.Equal((0, 2), totals);
-        Assert.Equal("1", game.App.Settings.GetString("CAMPAIGN_STAR_INFOS_KEY").Split(',')[0]);
-    }
-
-    [Fact]
-    public void A_stage_without_a_condition_fails_only_when_that_star_is_judged()
-    {
-        using var game = new TestGame();
-        using var scope = game.App.Enter();
-        var stars = CampaignStarInfos.Instance;
-        stars.LoadDatas();
-        var missing = new CampaignStarInfos.StarCondition(null, null, "DB/Scenes/Campaign 1", "s1");
-
-        var error = Assert.Throws<ContentException>(() => stars.RecordCampaignWin(0, missing, missing, Quiet));
-
-        Assert.Equal("DB/Scenes/Campaign 1", error.File);
-        Assert.Contains("\"s1\"", error.Problem);
+        Assert.Null(stars.GetCampaignStarByIndex(20));
     }
 
     public static TheoryData<CampaignStarType, string, CampaignStarInfos.WarFacts, bool> Conditions => new()

@@ -15,8 +15,12 @@ public sealed class ContentTests
         Assert.Equal(3, MagicData.LoadTable().size);
         QuickTipsInfos.Instance.LoadDatas();
         TroopsManager.Instance.ResetTroopAttackMap();
-        var bullets = DataRecord.Of("DB/Bullet/BulletDatas", game.App.Content.ReadJson("DB/Bullet/BulletDatas"));
-        Assert.All(Enum.GetValues<BulletType>(), type => Assert.True(bullets.Has(type.ToString()), type.ToString()));
+        var everyKind = new VxList<BulletType>();
+        foreach (var kind in Enum.GetValues<BulletType>())
+        {
+            everyKind.Add(kind);
+        }
+        Assert.Equal(everyKind.size, BulletData.LoadRegistered(everyKind, _ => new VxList<int> { 1 }).Count);
     }
 
     [Fact]
@@ -31,6 +35,7 @@ public sealed class ContentTests
             Assert.True(formation.DismissCount >= 0 && formation.DismissCount < formation.MassingFinishedCount, name);
             Assert.True(formation.MassingFinishedCount <= formation.SlotCount, name);
             Assert.Equal(formation.MassingFinishedCount, formation.QuantityRequiredRefsTroopTypeDict.Values.Sum());
+            Assert.All(formation.MassingEffectPosList, slot => Assert.InRange(slot, 0, formation.SlotCount - 1));
             foreach (var (troopType, quantity) in formation.QuantityRequiredRefsTroopTypeDict)
             {
                 Assert.True(quantity <= formation.TroopTypeRefsPosIndexDict[troopType].size, name);
@@ -86,6 +91,24 @@ public sealed class ContentTests
             }
         }
         Assert.All(commanders, c => Assert.True(c.BaseAttr.TicksPerGrid >= 1 && c.BaseAttr.AttackInterval >= 1));
+    }
+
+    [Fact]
+    public void Every_sound_a_record_asks_for_is_in_the_sound_table_and_every_magic_strikes_before_it_ends()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var table = DataRecord.Of("DB/WarEffectSounds", game.App.Content.ReadJson("DB/WarEffectSounds"));
+        var asked = TroopData.LoadTable().SelectMany(t => new[] { t.AttackEffectSound, t.InjuredEffectSound })
+            .Concat(StrategyData.LoadTable().SelectMany(f => new[]
+                { f.MassingSound, f.MovingSound, f.ChargingSound, f.MassSuccessSound, f.DismissSound }))
+            .Concat(WarBaseData.LoadTable().SelectMany(c => new[] { c.StrikeEffectSound, c.InjuredEffectSound }))
+            .Concat(MagicData.LoadTable().Select(m => m.Sound))
+            .Distinct();
+
+        Assert.All(asked, sound => Assert.True(table.Items(sound.ToString()).Count > 0, sound.ToString()));
+        Assert.All(MagicData.LoadTable(), magic =>
+            Assert.InRange(magic.BaseAttr.AttackInterval, 1, magic.BaseAttr.Live));
     }
 
     [Fact]

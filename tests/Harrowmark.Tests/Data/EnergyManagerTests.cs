@@ -34,4 +34,17 @@ public sealed class EnergyManagerTests
         Assert.Equal(7, GameUser.GetPlayerCurEnergy());
         Assert.Equal(2, updates);
     }
+
+    [Fact]
+    public void A_watched_video_tells_the_player_and_adds_two()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        EnergyManager.Instance.RewardEnergyForWatchedVideo();
+
+        var window = (UIConfirmation)UIManager.Instance.GetWindow(UIConfirmation.WND_NAME)!;
+        Assert.Equal(("You got 2 energy.", "Got it", ""), (window.Text, window.OKBtnText, window.CancelBtnText));
+        Assert.Equal(5, GameUser.GetPlayerCurEnergy());
+    }
 }

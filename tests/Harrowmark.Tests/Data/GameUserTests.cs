@@ -49,6 +49,21 @@ public sealed class GameUserTests
     }
 
     [Fact]
+    public void Progress_is_announced_when_first_read_and_each_time_it_rises()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        GameUser.GetPlayerCurBattle();
+        GameUser.SetPlayerCurBattle(0);
+        GameUser.SetPlayerCurBattle(2);
+        GameUser.SetPlayerCurBattle(1);
+        GameUser.GetPlayerCurBattle();
+
+        Assert.Equal([("levelUp", "L_0"), ("levelUp", "L_2")], K7Analytics.Instance.SentEvents.Where(e => e.Name == "levelUp"));
+    }
+
+    [Fact]
     public void Flags_are_true_only_at_exactly_one_and_the_sound_switches_store_what_they_are_given()
     {
         using var game = new TestGame();
