@@ -39,6 +39,8 @@ public sealed partial class ContentChecker
             for (int c = 0; c < cols; c++)
             {
                 int point = map.GetPointByPos(r, c, true);
+                // A written 0 is a stamp of strength 0, which the map reads as its lowest point.
+                int written = point == PotencialMap.MIN_PF_POINT ? 0 : point;
                 string at = $"data[{r}][{c}]";
                 if (point <= 0)
                 {
@@ -50,15 +52,16 @@ public sealed partial class ContentChecker
                     notSymmetric.Add(at);
                 }
                 int distance = Math.Max(Math.Abs(r - centreRow), Math.Abs(c - centreCol));
-                if (point != WarUtils.MAX_ATTACKABLE_PF_POINT - WarUtils.ATTACK_RANGE_PF_DIFF * distance)
+                int expected = WarUtils.MAX_ATTACKABLE_PF_POINT - WarUtils.ATTACK_RANGE_PF_DIFF * distance;
+                if (point != expected)
                 {
-                    notByDistance.Add($"{at} is {point}, not {WarUtils.MAX_ATTACKABLE_PF_POINT - WarUtils.ATTACK_RANGE_PF_DIFF * distance}");
+                    notByDistance.Add($"{at} is {written} where 500 − 20 × its distance from the middle gives {expected}");
                 }
             }
         }
         ReportCells(notPositive, "is not positive (a 0 reads as the strongest stamp)");
         ReportCells(notSymmetric, "breaks the symmetry");
-        ReportCells(notByDistance, "must be 500 − 20 × its distance from the middle");
+        ReportCells(notByDistance, "");
         if (LongestReach() is not { } longest)
         {
             return;
@@ -82,7 +85,7 @@ public sealed partial class ContentChecker
         if (cells.Count > 0)
         {
             string more = cells.Count > 1 ? $" (and {cells.Count - 1} more cells)" : "";
-            Report(TemplatePath, $"{cells[0]} {problem}{more}");
+            Report(TemplatePath, problem.Length == 0 ? cells[0] + more : $"{cells[0]} {problem}{more}");
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Harrowmark.Workbench.Checking;
 
 public sealed partial class ContentChecker
 {
-    private const string ProjectilePath = "DB/Bullet/BulletDatas";
+    private const string ProjectilePath = BulletData.DATA_PATH;
 
     private readonly List<TroopData> troopRecords = [];
     private readonly List<WarBaseData> commanderRecords = [];
@@ -47,10 +47,7 @@ public sealed partial class ContentChecker
     private void LoadAttackTemplate() =>
         attackTemplateLoaded = Attempt(TroopsManager.TROOP_ATTACK_MAP_PATH, TroopsManager.Instance.ResetTroopAttackMap);
 
-    /// <summary>
-    /// The projectile table, read by the data files' rules: one entry per projectile kind, keyed by its
-    /// name, with its attack style and, when drawn in flight, its pooled object, material and mesh.
-    /// </summary>
+    /// <summary>The projectile table: every entry is built as a battle builds it, keyed by a projectile kind.</summary>
     private void LoadProjectiles() => projectilesLoaded = Attempt(ProjectilePath, () =>
     {
         var table = DataRecord.Of(ProjectilePath, Content.ReadJson(ProjectilePath));
@@ -59,32 +56,49 @@ public sealed partial class ContentChecker
             if (!DataEnum<BulletType>.TryParse(name, out var kind))
             {
                 Report(ProjectilePath, $"\"{name}\": not a BulletType");
-                continue;
             }
-            var entry = table.Record(name);
-            bool readable = Attempt(ProjectilePath, () =>
-            {
-                if (entry.Table is null)
-                {
-                    throw table.Error(name, "an object is required");
-                }
-                if (entry.Text("attackStyle") is null)
-                {
-                    throw entry.Error("attackStyle", "an attack style is required");
-                }
-                if (entry.Flag("haveFlyEffect"))
-                {
-                    entry.Enum<ObjType>("objType");
-                    entry.Enum<WarMatType>("flyMatType");
-                    entry.Enum<WarMeshType>("flyMeshType");
-                }
-            });
-            if (readable)
+            else if (Attempt(ProjectilePath, () => _ = new BulletData(kind, table.RequireRecord(name), new VxList<int>())))
             {
                 projectiles.Add(kind);
             }
         }
     });
+
+    /// <summary>
+    /// The effect table, when there is one: every entry of both lists built as a battle builds it, and no
+    /// effect listed twice.
+    /// </summary>
+    private void LoadEffects()
+    {
+        const string file = WarParticleManager.PARTICLES_DATA_PATH;
+        if (!Content.Exists(file))
+        {
+            return;
+        }
+        Attempt(file, () =>
+        {
+            var table = DataRecord.Of(file, Content.ReadJson(file));
+            var listed = new HashSet<WarParticleType>();
+            foreach (string key in (string[])["normal", "special"])
+            {
+                var entries = table.Items(key);
+                for (int i = 0; i < entries.Count; i++)
+                {
+                    int index = i;
+                    Attempt(file, () =>
+                    {
+                        var entry = entries.Record(index);
+                        var type = entry.Enum<WarParticleType>("type");
+                        _ = new WarParticleData(type, entry);
+                        if (!listed.Add(type))
+                        {
+                            throw entries.Error(index, $"{type} is listed twice");
+                        }
+                    });
+                }
+            }
+        });
+    }
 
     private static void AddIfAny<T>(List<T> records, T? record) where T : class
     {

@@ -35,6 +35,7 @@ public sealed partial class ContentChecker
         LoadRecords();
         LoadTerrain();
         LoadProjectiles();
+        LoadEffects();
         LoadAttackTemplate();
         LoadStages();
         CheckReferences();
