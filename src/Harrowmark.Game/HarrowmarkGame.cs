@@ -25,5 +25,6 @@ public static class HarrowmarkGame
     private static void Install(App app)
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
+        K7AudioController.RegisterTemplate(app.Templates);
     }
 }

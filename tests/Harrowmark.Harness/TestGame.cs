@@ -4,7 +4,7 @@ namespace Harrowmark.Harness;
 /// A fresh game without a window, in a data folder of its own, on a clock that the test turns by hand.
 /// Several can run in one process; each step makes its own game current.
 /// </summary>
-public sealed class TestGame : IDisposable
+public sealed partial class TestGame : IDisposable
 {
     /// <summary>The frame time of <see cref="Frame"/>: 60 frames a second.</summary>
     public const float FrameSeconds = 1f / 60f;
@@ -12,12 +12,12 @@ public sealed class TestGame : IDisposable
     private readonly string dataDirectory;
     private readonly bool ownsDirectory;
 
-    public TestGame(string? dataDirectory = null, int seed = 1)
+    public TestGame(string? dataDirectory = null, int seed = 1, string? contentRoot = null)
     {
         ownsDirectory = dataDirectory is null;
         this.dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "harrowmark-test-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform();
-        App = HarrowmarkGame.Create(Platform, new AppOptions { DataDirectory = this.dataDirectory, Seed = seed });
+        App = HarrowmarkGame.Create(Platform, new AppOptions { DataDirectory = this.dataDirectory, Seed = seed, ContentRoot = contentRoot });
     }
 
     public App App { get; }

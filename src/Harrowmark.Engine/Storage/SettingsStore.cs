@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 
@@ -43,6 +44,21 @@ public sealed class SettingsStore
 
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    /// <summary>The integer under a key; false when the key is missing or holds a text.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = values.TryGetValue(key, out var v) && v is int;
+        value = found ? (int)v! : 0;
+        return found;
+    }
+
+    /// <summary>The text under a key; false when the key is missing or holds an integer.</summary>
+    public bool TryGetString(string key, [NotNullWhen(true)] out string? value)
+    {
+        value = values.TryGetValue(key, out var v) ? v as string : null;
+        return value is not null;
+    }
 
     public void SetInt(string key, int value) => Put(key, value);
 

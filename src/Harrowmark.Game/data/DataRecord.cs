@@ -92,6 +92,11 @@ public readonly struct DataRecord
     /// <summary>A nested table; absent or not a table reads as an empty one.</summary>
     public DataRecord Record(string key) => new(File, this[key] as JsonObject, Place(key));
 
+    /// <summary>Element <paramref name="index"/> of the list under the key as a table; not a table reads as an empty one.</summary>
+    public DataRecord Entry(string key, int index) =>
+        new(File, List(key) is { } list && index >= 0 && index < list.Count ? list[index] as JsonObject : null,
+            $"{Place(key)}[{index}]");
+
     /// <summary>A nested list, or none.</summary>
     public JsonArray? List(string key) => this[key] as JsonArray;
 

@@ -1,0 +1,270 @@
+namespace Harrowmark.Game.Battle;
+
+public sealed partial class WarScene
+{
+    /// <summary>The cell at (row, col); the caller passes a cell of the grid.</summary>
+    public ScenePosInfo GetScenePosInfo(int row, int col) => scenePosInfosMap[row * sceneCols + col];
+
+    /// <summary>
+    /// (Re)builds every cell from the stage: terrain, situation block, area, no units, no bans; then the
+    /// bans. At level load this empties the cells and brings back terrain and bans a dead unit changed.
+    /// </summary>
+    public void ResetScenePosInfos()
+    {
+        var cells = new ScenePosInfo[sceneRows * sceneCols];
+        int areaHeight = occupiedAreaMap.Length > 0 ? occupiedAreaHeight : 0;
+        int areaWidth = occupiedAreaMap.Length > 0 ? occupiedAreaWidth : 0;
+        for (int i = 0; i < sceneRows; i++)
+        {
+            for (int j = 0; j < sceneCols; j++)
+            {
+                int sRow = i / situationRectHeight;
+                int sCol = j / situationRectWidth;
+                var area = areaHeight > 0 ? occupiedAreaMap[(i / areaHeight) * occupiedAreaCols + j / areaWidth] : null;
+                cells[i * sceneCols + j] = new ScenePosInfo(background.GetEnvType(i, j), sRow, sCol,
+                    situationMap[sRow * situationCols + sCol], area);
+            }
+        }
+        scenePosInfosMap = cells;
+        // The cells are empty again, so nothing may stand counted in the blocks and areas they feed.
+        for (int i = 0; i < sortedSituationPosInfos.size; i++)
+        {
+            sortedSituationPosInfos[i].Score = 0;
+        }
+        foreach (var area in occupiedAreaMap)
+        {
+            area.PlayerTroopsCount = 0;
+            area.OpponentTroopsCount = 0;
+        }
+        ResetBannedRules();
+    }
+
+    private void ResetBannedRules()
+    {
+        foreach (var rule in background.BannedRules)
+        {
+            for (int j = 0; j < rule.Map.Length; j++)
+            {
+                for (int k = 0; k < rule.Map[j].Length; k++)
+                {
+                    if (rule.Map[j][k] == 1)
+                    {
+                        GetScenePosInfo(rule.StartRow + j, rule.StartCol + k).SetBanRule(rule.Key, rule.Camp, rule.Banned);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A troop enters a cell: counted, listed, given the terrain's effect and stamped into the other camp's map.</summary>
+    public void AddTroopToScenePos(Troop troop, int row, int col)
+    {
+        var cell = GetScenePosInfo(row, col);
+        if (!cell.curTroops.Contains(troop))
+        {
+            cell.curTroops.Add(troop);
+            bool isBuilding = !troop.CanMove;
+            int score = isBuilding ? 0 : troop.Score;
+            if (isBuilding)
+            {
+                cell.buildingCount++;
+            }
+            AddAttackableItem(cell, troop, score);
+            if (!isBuilding)
+            {
+                cell.AddExpected(troop.IsPlayer, 1);
+            }
+            // Every new entry draws once for its dust, buildings too, whether or not dust shows: peers
+            // and replays must move through the table alike.
+            MyRandom.GetValue();
+        }
+        AddTroopInfluence(troop, row, col);
+    }
+
+    /// <summary>A troop leaves a cell; its stamp always leaves the influence map.</summary>
+    public void RemoveTroopFromScenePos(Troop troop, int row, int col)
+    {
+        var cell = GetScenePosInfo(row, col);
+        int index = cell.curTroops.IndexOf(troop);
+        if (index >= 0)
+        {
+            cell.curTroops.FastRemoveAt(index);
+            bool isBuilding = !troop.CanMove;
+            if (isBuilding)
+            {
+                cell.buildingCount--;
+            }
+            RemoveAttackableItem(cell, troop, isBuilding ? 0 : troop.Score);
+            if (!isBuilding)
+            {
+                cell.AddExpected(troop.IsPlayer, -1);
+            }
+        }
+        RemoveTroopInfluence(troop, row, col);
+    }
+
+    /// <summary>A commander enters its current cell: stamped first, then counted. Commanders draw nothing.</summary>
+    public void AddWarBaseToScene(WarBase warBase)
+    {
+        var pos = warBase.CurPos;
+        AddWarBaseInfluence(warBase, pos.Row, pos.Col);
+        var cell = GetScenePosInfo(pos.Row, pos.Col);
+        cell.wbCount++;
+        bool isBuilding = !warBase.CanMove;
+        if (isBuilding)
+        {
+            cell.buildingCount++;
+        }
+        AddAttackableItem(cell, warBase, isBuilding ? 0 : warBase.Score);
+        if (!isBuilding)
+        {
+            cell.AddExpected(warBase.IsPlayer, 1);
+        }
+    }
+
+    /// <summary>A commander leaves its current cell: its stamp first, then every count it made.</summary>
+    public void RemoveWarBaseFromScene(WarBase warBase)
+    {
+        var pos = warBase.CurPos;
+        RemoveWarBaseInfluence(warBase, pos.Row, pos.Col);
+        var cell = GetScenePosInfo(pos.Row, pos.Col);
+        if (!cell.AttackableItems(warBase.IsPlayer).Contains(warBase))
+        {
+            return;
+        }
+        cell.wbCount--;
+        bool isBuilding = !warBase.CanMove;
+        if (isBuilding)
+        {
+            cell.buildingCount--;
+        }
+        RemoveAttackableItem(cell, warBase, isBuilding ? 0 : warBase.Score);
+        if (!isBuilding)
+        {
+            cell.AddExpected(warBase.IsPlayer, -1);
+        }
+    }
+
+    /// <summary>A moving troop books the cell it heads for; a building books nothing.</summary>
+    public void BookPosForTroop(int row, int col, Troop troop)
+    {
+        if (troop.CanMove)
+        {
+            GetScenePosInfo(row, col).AddExpected(troop.IsPlayer, 1);
+        }
+    }
+
+    public void CancelBookPosForTroop(int row, int col, Troop troop)
+    {
+        if (troop.CanMove)
+        {
+            GetScenePosInfo(row, col).AddExpected(troop.IsPlayer, -1);
+        }
+    }
+
+    /// <summary>
+    /// Whether a unit of the camp may book the target cell, stepping by (dirRow, dirCol) from its current
+    /// cell: the bans of both cells unless ignored, then, unless teammates are ignored, no unit of the camp
+    /// may stand in or be heading into the target.
+    /// </summary>
+    public bool CheckPosCanBeBooked(int targetRow, int targetCol, bool isPlayer, bool ignoreTeammate,
+        int curRow, int curCol, int dirRow, int dirCol, bool ignoreEnvBanned)
+    {
+        var target = GetScenePosInfo(targetRow, targetCol);
+        if (!ignoreEnvBanned)
+        {
+            if (CheckScenePosIsValid(curRow, curCol) && !GetScenePosInfo(curRow, curCol).CheckCanLeave(isPlayer, dirRow, dirCol))
+            {
+                return false;
+            }
+            if (!target.CheckCanBeBooked(isPlayer, dirRow, dirCol))
+            {
+                return false;
+            }
+        }
+        return ignoreTeammate || target.ExpectedTroopsCount(isPlayer) <= 0;
+    }
+
+    /// <summary>A terrain-bound unit died here: the cell's units lose its terrain's effect and the cell turns plain, without bans.</summary>
+    public void ResetPosEnvTypeToNormal(int row, int col)
+    {
+        var cell = GetScenePosInfo(row, col);
+        var env = EnvironmentManager.Instance;
+        RemoveEnvEffects(cell.PlayerAttackableItems, cell.envType, env);
+        RemoveEnvEffects(cell.OpponentAttackableItems, cell.envType, env);
+        cell.envType = EnvironmentType.NORMAL;
+        cell.ClearBanRules();
+    }
+
+    public VxList<IAttackableItem> GetAttackableEnemyItemListInPos(WarUtils.WarPos pos, bool isPlayer) =>
+        GetScenePosInfo(pos.Row, pos.Col).AttackableItems(!isPlayer);
+
+    public VxList<IAttackableItem> GetAttackableFriendItemListInPos(WarUtils.WarPos pos, bool isPlayer) =>
+        GetScenePosInfo(pos.Row, pos.Col).AttackableItems(isPlayer);
+
+    public bool CheckHasAnyEnemyInPos(bool isPlayer, int row, int col) =>
+        GetScenePosInfo(row, col).AttackableItems(!isPlayer).size > 0;
+
+    public int GetEnemyCountInPos(bool isPlayer, int row, int col) => GetScenePosInfo(row, col).AttackableItems(!isPlayer).size;
+
+    public int GetBuildingCountInPos(int row, int col) => GetScenePosInfo(row, col).buildingCount;
+
+    public bool CheckWBCountIsMoreThanOne(int row, int col) => GetScenePosInfo(row, col).wbCount > 1;
+
+    public int GetExpectedTroopCountInPosByCamp(int row, int col, bool isPlayer) =>
+        GetScenePosInfo(row, col).ExpectedTroopsCount(isPlayer);
+
+    /// <summary>The first troop of the cell that lives, belongs to the camp, is in no formation and is of that type.</summary>
+    public Troop? GetFreeTroopInPosByType(int row, int col, bool isPlayer, TroopType troopType)
+    {
+        var troops = GetScenePosInfo(row, col).curTroops;
+        for (int i = 0; i < troops.size; i++)
+        {
+            var troop = troops[i];
+            if (!troop.isDying && troop.IsPlayer == isPlayer && troop.HandledByStrategyId == -1 && troop.MTroopType == troopType)
+            {
+                return troop;
+            }
+        }
+        return null;
+    }
+
+    public EnvironmentManager.EnvEffect GetPosEnvEffectByTroopType(int row, int col, TroopType relateEnvTroopType) =>
+        EnvironmentManager.Instance.GetEnvEffect(GetScenePosInfo(row, col).envType, relateEnvTroopType);
+
+    public EnvironmentManager.EnvEffect GetPosEnvEffectByTroopType(WarUtils.WarPos pos, TroopType relateEnvTroopType) =>
+        GetPosEnvEffectByTroopType(pos.Row, pos.Col, relateEnvTroopType);
+
+    public int GetPosEnvAttackAddByBulletType(int row, int col, BulletType bulletType) =>
+        EnvironmentManager.Instance.GetEnvAtkAdd(GetScenePosInfo(row, col).envType, bulletType);
+
+    private static void AddAttackableItem(ScenePosInfo cell, IAttackableItem item, int score)
+    {
+        cell.AttackableItems(item.IsPlayer).Add(item);
+        item.AddEnvEffect(EnvironmentManager.Instance.GetEnvEffect(cell.envType, item.RelateEnvTroopType));
+        cell.curSituationMap.Score += item.IsPlayer ? score : -score;
+        if (cell.curOccupiedAreaInfo is { } area)
+        {
+            area.AddTroop(item.IsPlayer, 1);
+        }
+    }
+
+    private static void RemoveAttackableItem(ScenePosInfo cell, IAttackableItem item, int score)
+    {
+        cell.AttackableItems(item.IsPlayer).Remove(item);
+        item.RemoveEnvEffect(EnvironmentManager.Instance.GetEnvEffect(cell.envType, item.RelateEnvTroopType));
+        cell.curSituationMap.Score -= item.IsPlayer ? score : -score;
+        if (cell.curOccupiedAreaInfo is { } area)
+        {
+            area.AddTroop(item.IsPlayer, -1);
+        }
+    }
+
+    private static void RemoveEnvEffects(VxList<IAttackableItem> items, EnvironmentType envType, EnvironmentManager env)
+    {
+        for (int i = 0; i < items.size; i++)
+        {
+            items[i].RemoveEnvEffect(env.GetEnvEffect(envType, items[i].RelateEnvTroopType));
+        }
+    }
+}
