@@ -26,5 +26,9 @@ public static class HarrowmarkGame
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
         K7AudioController.RegisterTemplate(app.Templates);
+        app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
+        app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
+        app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);
+        app.Scenes.RegisterScene(WaitingToRestartWarController.SCENE_NAME, WaitingToRestartWarController.BuildScene);
     }
 }

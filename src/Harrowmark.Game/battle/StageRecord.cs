@@ -87,7 +87,8 @@ public static class StageRecord
             null => 0.0,
             JsonValue value => value.GetValueKind() switch
             {
-                JsonValueKind.Number => value.GetValue<double>(),
+                // Tables built in memory hold ints and longs, not doubles: read the number as written.
+                JsonValueKind.Number => double.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture),
                 JsonValueKind.True => 1.0,
                 JsonValueKind.False => 0.0,
                 JsonValueKind.String => double.TryParse(value.GetValue<string>(), NumberStyles.Float,
@@ -125,11 +126,11 @@ public static class StageRecord
 
     /// <summary>A required object under the key.</summary>
     public static JsonObject Object(JsonObject table, string key, string source, string place) =>
-        table[key] as JsonObject ?? throw Fault(source, place, table.ContainsKey(key) ? "must be an object" : "is required");
+        table[key] as JsonObject ?? throw Fault(source, place, table[key] is not null ? "must be an object" : "is required");
 
     /// <summary>A required list under the key.</summary>
     public static JsonArray Array(JsonObject table, string key, string source, string place) =>
-        table[key] as JsonArray ?? throw Fault(source, place, table.ContainsKey(key) ? "must be a list" : "is required");
+        table[key] as JsonArray ?? throw Fault(source, place, table[key] is not null ? "must be a list" : "is required");
 
     /// <summary>The fault of a stage: its source, then the place within it.</summary>
     public static ContentException Fault(string source, string place, string problem) =>

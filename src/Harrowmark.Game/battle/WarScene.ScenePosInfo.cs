@@ -68,10 +68,18 @@ public sealed partial class WarScene
                 hasBanRules_Player = true;
                 switch (key)
                 {
-                    case "ir": bannedRow_In_Player = banned; break;
-                    case "ic": bannedCol_In_Player = banned; break;
-                    case "or": bannedRow_Out_Player = banned; break;
-                    default: bannedCol_Out_Player = banned; break;
+                    case "ir":
+                        bannedRow_In_Player = banned;
+                        break;
+                    case "ic":
+                        bannedCol_In_Player = banned;
+                        break;
+                    case "or":
+                        bannedRow_Out_Player = banned;
+                        break;
+                    default:
+                        bannedCol_Out_Player = banned;
+                        break;
                 }
             }
             if (camp is 0 or 2)
@@ -79,10 +87,18 @@ public sealed partial class WarScene
                 hasBanRules_Opponent = true;
                 switch (key)
                 {
-                    case "ir": bannedRow_In_Opponent = banned; break;
-                    case "ic": bannedCol_In_Opponent = banned; break;
-                    case "or": bannedRow_Out_Opponent = banned; break;
-                    default: bannedCol_Out_Opponent = banned; break;
+                    case "ir":
+                        bannedRow_In_Opponent = banned;
+                        break;
+                    case "ic":
+                        bannedCol_In_Opponent = banned;
+                        break;
+                    case "or":
+                        bannedRow_Out_Opponent = banned;
+                        break;
+                    default:
+                        bannedCol_Out_Opponent = banned;
+                        break;
                 }
             }
         }

@@ -66,7 +66,8 @@ public sealed partial class WarScene
 
     /// <summary>
     /// Makes the grid ready: with <paramref name="drawTerrain"/> the terrain picture; with
-    /// <paramref name="isInWar"/> both influence maps, the areas and the cells. A battle uses (true, true).
+    /// <paramref name="isInWar"/> both influence maps, the areas and the cells; always the camera's drag
+    /// and pinch handlers. A battle uses (true, true), the map editor (false, false).
     /// </summary>
     public void InitWarScene(bool isInWar, bool drawTerrain)
     {
@@ -87,6 +88,7 @@ public sealed partial class WarScene
             InitOccupiedAreaDatas();
             ResetScenePosInfos();
         }
+        RegisterInputHandlers();
     }
 
     public bool CheckWarPosIsValid(int row, int col) =>
@@ -95,7 +97,7 @@ public sealed partial class WarScene
     public bool CheckScenePosIsValid(int row, int col) => row >= 0 && row < sceneRows && col >= 0 && col < sceneCols;
 
     /// <summary>The grid distance of ranges and nearest-target choices: the larger of the two differences.</summary>
-    public static int CalSceneDistance(int row1, int col1, int row2, int col2) =>
+    public int CalSceneDistance(int row1, int col1, int row2, int col2) =>
         (int)Math.Min(int.MaxValue, Math.Max(Math.Abs((long)row1 - row2), Math.Abs((long)col1 - col2)));
 
     /// <summary>

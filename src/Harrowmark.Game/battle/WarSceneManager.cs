@@ -163,6 +163,9 @@ public sealed class WarSceneManager : IAppService
                 CultureInfo.InvariantCulture, out _);
     }
 
+    /// <summary>The maps the collection offers, for the stored campaign progress.</summary>
+    public VxList<string> GetAllUnlockedSceneNameList() => GetAllUnlockedSceneNameList(GameUser.GetPlayerCurBattle());
+
     /// <summary>
     /// The maps the collection offers: every player map in stored order, then the campaign maps already
     /// won (the first min(20, <paramref name="playerCurBattle"/>)).
@@ -215,7 +218,9 @@ public sealed class WarSceneManager : IAppService
     private string? ReadSceneText(string sceneName, out string source)
     {
         source = SCENE_DATA_PATH + sceneName;
-        if (Owner.Content.TryReadText(source) is { } resource)
+        // A name can arrive from the other device: it names a map, never another resource's path.
+        bool isPlainName = sceneName.IndexOfAny(['/', '\\']) < 0 && !sceneName.Contains("..", StringComparison.Ordinal);
+        if (isPlainName && Owner.Content.TryReadText(source) is { } resource)
         {
             return resource;
         }

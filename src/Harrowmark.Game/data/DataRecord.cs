@@ -22,7 +22,7 @@ public readonly struct DataRecord
     {
     }
 
-    private DataRecord(string file, JsonObject? table, string place)
+    internal DataRecord(string file, JsonObject? table, string place)
     {
         File = file;
         this.table = table;
@@ -36,10 +36,45 @@ public readonly struct DataRecord
     public JsonObject? Table => table;
 
     /// <summary>A whole file that must hold one object.</summary>
-    public static DataRecord Of(string file, JsonNode? root) =>
-        root as JsonObject is { } obj
+    public static DataRecord Of(string file, JsonNode? root)
+    {
+        RefuseRepeatedKeys(file, root);
+        return root as JsonObject is { } obj
             ? new DataRecord(file, obj)
             : throw new ContentException(file, "the file must hold one object");
+    }
+
+    /// <summary>A key written twice in one object is a data error of the file, found before anything is read.</summary>
+    public static void RefuseRepeatedKeys(string file, JsonNode? node)
+    {
+        try
+        {
+            Walk(node);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ContentException(file, $"a key is written twice in one object ({e.Message})");
+        }
+
+        static void Walk(JsonNode? node)
+        {
+            switch (node)
+            {
+                case JsonObject obj:
+                    foreach (var (_, value) in obj)
+                    {
+                        Walk(value);
+                    }
+                    break;
+                case JsonArray list:
+                    foreach (var item in list)
+                    {
+                        Walk(item);
+                    }
+                    break;
+            }
+        }
+    }
 
     /// <summary>Whether the key is present, even with a null value.</summary>
     public bool Has(string key) => table?.ContainsKey(key) ?? false;
@@ -100,6 +135,17 @@ public readonly struct DataRecord
     /// <summary>A nested list, or none.</summary>
     public JsonArray? List(string key) => this[key] as JsonArray;
 
+    /// <summary>A nested list read element by element with the same rules; absent or not a list reads as empty.</summary>
+    public DataList Items(string key) => new(File, this[key] as JsonArray, Place(key));
+
+    /// <summary>A nested list that must be present.</summary>
+    public DataList RequireItems(string key) =>
+        this[key] is JsonArray list ? new DataList(File, list, Place(key)) : throw Error(key, "a list is required");
+
+    /// <summary>A nested table that must be present.</summary>
+    public DataRecord RequireRecord(string key) =>
+        this[key] is JsonObject obj ? new DataRecord(File, obj, Place(key)) : throw Error(key, "an object is required");
+
     /// <summary>A data error of this file at <paramref name="key"/>.</summary>
     public ContentException Error(string key, string problem) => new(File, $"\"{Place(key)}\": {problem}");
 
@@ -108,7 +154,7 @@ public readonly struct DataRecord
     private string Show(string key) => this[key]?.ToJsonString() ?? "null";
 
     // The value as a number, 0 when absent or null; none when it cannot be read as one.
-    private static double? ToNumber(JsonNode? node)
+    internal static double? ToNumber(JsonNode? node)
     {
         if (node is null)
         {
@@ -120,7 +166,8 @@ public readonly struct DataRecord
         }
         return value.GetValueKind() switch
         {
-            JsonValueKind.Number => value.GetValue<double>(),
+            // A table built in memory holds ints and longs, which refuse to be read as doubles.
+            JsonValueKind.Number => double.Parse(value.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture),
             JsonValueKind.True => 1.0,
             JsonValueKind.False => 0.0,
             JsonValueKind.String => ParseNumber(value.GetValue<string>()),

@@ -79,6 +79,21 @@ public sealed class ColorManager : IAppService
             ? color
             : throw new ArgumentOutOfRangeException(nameof(colorId), colorId, "Not a colour id.");
 
+    /// <summary>Gives a player record its side's two colours: group 0 the player's, group 1 the opponent's; any other group changes nothing.</summary>
+    public void SetupColorForPlayerInfos(PlayerInfos playerInfos, int colorGroupId)
+    {
+        (Color main, int mainId, Color second, int secondId) = colorGroupId switch
+        {
+            0 => (PLAYER_MAIN_COLOR, PLAYER_MAIN_COLOR_ID, PLAYER_SECOND_COLOR, PLAYER_SECOND_COLOR_ID),
+            1 => (OPPONENT_MAIN_COLOR, OPPONENT_MAIN_COLOR_ID, OPPONENT_SECOND_COLOR, OPPONENT_SECOND_COLOR_ID),
+            _ => (playerInfos.MainColor, playerInfos.MainColorId, playerInfos.SecondColor, playerInfos.SecondColorId),
+        };
+        playerInfos.MainColor = main;
+        playerInfos.MainColorId = mainId;
+        playerInfos.SecondColor = second;
+        playerInfos.SecondColorId = secondId;
+    }
+
     /// <summary>
     /// One of the seven background colours of the battle camera, picked with the engine's general random
     /// numbers: a decoration that must not move the battle's shared table.

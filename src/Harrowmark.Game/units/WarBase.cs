@@ -40,6 +40,18 @@ public class WarBase : IAttackableItem
 
     public bool IsPlayer => isPlayer;
 
+    /// <summary>The running player whose commander this is.</summary>
+    public WarPlayer? MyPlayer { get; set; }
+
+    /// <summary>Set by live at 0, a kill or disappearing; the commander is removed at the end of the tick.</summary>
+#pragma warning disable IDE1006 // The battle's established field name.
+    public bool isDying { get; set; }
+#pragma warning restore IDE1006
+
+    public bool IsRetreating { get; private set; }
+
+    public void StartRetreat(long tick) => IsRetreating = true;
+
     public TroopType MTroopType => mTroopType;
 
     public TroopType RelateEnvTroopType => mTroopType;

@@ -1,0 +1,198 @@
+using Harrowmark.Desktop.Audio;
+using Harrowmark.Desktop.Rendering;
+using Harrowmark.Game;
+using SDL;
+using static SDL.SDL3;
+
+namespace Harrowmark.Desktop;
+
+/// <summary>
+/// The game in a window: opens the window, makes the game on the desktop platform and runs the frame
+/// loop (events, one step with the measured frame time, sound, drawing, pacing) until the player closes
+/// the window or the game quits. Disposing it disposes the game, then the window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Harrowmark";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    private readonly DesktopWindow window;
+    private readonly EventPump pump;
+    private readonly FramePacer pacer;
+    // Parchment behind everything until the game says otherwise; the letterbox bars stay black.
+    private readonly DrawFrame frame = new() { Background = Color.Hex("#F1E6C8") };
+    private readonly ulong ticksPerSecond = SDL_GetPerformanceFrequency();
+    private ulong lastFrame;
+    private bool minimised;
+    private volatile bool quitAsked;
+    private bool disposed;
+
+    private DesktopHost(DesktopWindow window, DesktopLog log, GlRenderer renderer, DesktopPlatform platform, App app,
+        AudioOutput? audio)
+    {
+        this.window = window;
+        Renderer = renderer;
+        Platform = platform;
+        App = app;
+        Audio = audio;
+        pump = new EventPump(app.Input.Post, log);
+        pacer = new FramePacer(window.HasVsync, window.RefreshRate);
+        ApplyLayout();
+        window.StartTextInput();
+        lastFrame = SDL_GetPerformanceCounter();
+    }
+
+    public App App { get; }
+    public DesktopPlatform Platform { get; }
+    public GlRenderer Renderer { get; }
+    public AudioOutput? Audio { get; }
+
+    /// <summary>Milliseconds of work in the last frame: step, sound and drawing, without the wait for the display.</summary>
+    public double FrameMs { get; private set; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls => Renderer.DrawCalls;
+
+    /// <summary>
+    /// Opens the window and starts the game; a machine that cannot run it throws a <see cref="StartupFailure"/>.
+    /// <paramref name="makeGame"/> makes the game on the desktop platform (the workbench starts its own);
+    /// by default it is Harrowmark with its content beside the program.
+    /// </summary>
+    public static DesktopHost Start(DesktopLog log, string? contentRoot = null, Func<DesktopPlatform, App>? makeGame = null)
+    {
+        var window = DesktopWindow.Open(Title, StartWidth, StartHeight);
+        DesktopPlatform? platform = null;
+        GlRenderer? renderer = null;
+        App? app = null;
+        try
+        {
+            var scale = new PixelScale();
+            renderer = MakeRenderer(window, scale, log);
+            contentRoot ??= ContentStore.DefaultRoot();
+            platform = new DesktopPlatform(contentRoot, log, scale);
+            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = contentRoot });
+            var audio = AudioOutput.Open(log);
+            return new DesktopHost(window, log, renderer, platform, app, audio);
+        }
+        catch
+        {
+            app?.Dispose();
+            platform?.Dispose();
+            renderer?.Dispose();
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Asks the loop to end after the current frame; safe from any thread, as from a signal handler.</summary>
+    public void RequestQuit() => quitAsked = true;
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+    }
+
+    /// <summary>One frame; false once the game should end.</summary>
+    public unsafe bool RunFrame()
+    {
+        if (quitAsked)
+        {
+            return false;
+        }
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (pump.Handle(e))
+            {
+                case HostSignal.Quit:
+                    return false;
+                case HostSignal.LayoutChanged:
+                    ApplyLayout();
+                    break;
+                case HostSignal.Minimised when !minimised:
+                    minimised = true;
+                    App.NotifyFocus(false);
+                    break;
+                case HostSignal.Restored when minimised:
+                    minimised = false;
+                    App.NotifyFocus(true);
+                    ApplyLayout();
+                    break;
+            }
+        }
+        ulong start = SDL_GetPerformanceCounter();
+        double elapsed = (double)(start - lastFrame) / ticksPerSecond;
+        lastFrame = start;
+        App.Step((float)elapsed);
+        if (App.QuitRequested)
+        {
+            return false;
+        }
+        Audio?.Feed(App.Single<AudioMixer>());
+        bool draw = !minimised;
+        if (draw)
+        {
+            App.Draw(frame);
+            Renderer.Render(frame, pump.Layout, (float)App.Time.Time);
+        }
+        FrameMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
+        if (draw)
+        {
+            window.Swap();
+        }
+        double spent = (double)(SDL_GetPerformanceCounter() - start) / ticksPerSecond;
+        double sleep = pacer.SleepFor(spent, draw);
+        if (sleep > 0.0)
+        {
+            SDL_DelayNS((ulong)(sleep * 1e9));
+        }
+        return true;
+    }
+
+    /// <summary>The window's pixels as shown, top row first, RGBA.</summary>
+    public byte[] ReadWindow(out int width, out int height)
+    {
+        var layout = pump.Layout;
+        width = layout.PixelWidth;
+        height = layout.PixelHeight;
+        return Renderer.ReadWindow(width, height);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        App.Dispose();
+        Audio?.Dispose();
+        Platform.Dispose();
+        Renderer.Dispose();
+        window.Dispose();
+    }
+
+    private static GlRenderer MakeRenderer(DesktopWindow window, PixelScale scale, DesktopLog log)
+    {
+        try
+        {
+            return new GlRenderer(window.Gl, scale, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new StartupFailure($"Harrowmark cannot start because this machine's OpenGL 3.3 does not work ({e.Message}).");
+        }
+    }
+
+    private void ApplyLayout()
+    {
+        var layout = window.Layout();
+        pump.Layout = layout;
+        App.Screen.Resize(layout.Screen.Width, layout.Screen.Height, layout.Density);
+        Platform.Scale.Set(layout.PixelsPerUnit);
+    }
+}

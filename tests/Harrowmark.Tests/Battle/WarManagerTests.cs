@@ -1,0 +1,29 @@
+namespace Harrowmark.Tests.Battle;
+
+public sealed class WarManagerTests
+{
+    [Fact]
+    public void A_campaign_battle_walks_its_states_to_a_draw_at_its_assault_limit_and_back_to_the_map()
+    {
+        using var battle = new BattleTable(warType: "ASSAULT", warValue: 2).Fighting();
+        battle.RunUntil(() => WarManager.Instance?.State == FSMState.WAR_RESULT, "the result window");
+
+        Assert.Equal(WarResultType.DRAW, battle.War.WarResult);
+        Assert.Equal(16, battle.Ticks.EndTick);
+        // Level loading and the ready state pass inside a frame offline; the others last frames.
+        Assert.Equal(
+            [FSMState.WAR_SELECT_COHORTS, FSMState.WAR_WAIT_TO_START, FSMState.WAR_PLAY, FSMState.WAR_GOING_TO_END,
+             FSMState.WAR_RESULT],
+            battle.States.Where(s => s is not (FSMState.WAR_LOAD_LEVEL or FSMState.WAR_READY)));
+
+        battle.In(() => battle.War.QuitWar());
+        battle.RunUntil(() => battle.Game.App.Scenes.ActiveScene == WarSceneSelectController.SCENE_NAME, "the campaign map");
+        battle.In(() =>
+        {
+            Assert.Null(WarManager.Instance);
+            Assert.Equal(-1, WarInfos.Instance.CurWarIndex);
+            Assert.Null(WarInfos.Instance.PlayerMgr);
+            Assert.Equal(BattleType.CAMPAIGN, WarInfos.Instance.BType);
+        });
+    }
+}

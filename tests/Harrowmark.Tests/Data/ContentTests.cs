@@ -1,0 +1,136 @@
+namespace Harrowmark.Tests.Data;
+
+/// <summary>The game's own data files: every record loads, and the numbers keep the rules the battle relies on.</summary>
+public sealed class ContentTests
+{
+    [Fact]
+    public void Every_table_row_has_a_file_that_loads()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        Assert.Equal(9, TroopData.LoadTable().size);
+        Assert.Equal(26, StrategyData.LoadTable().size);
+        Assert.Equal(5, WarBaseData.LoadTable().size);
+        Assert.Equal(3, MagicData.LoadTable().size);
+        QuickTipsInfos.Instance.LoadDatas();
+        TroopsManager.Instance.ResetTroopAttackMap();
+        var bullets = DataRecord.Of("DB/Bullet/BulletDatas", game.App.Content.ReadJson("DB/Bullet/BulletDatas"));
+        Assert.All(Enum.GetValues<BulletType>(), type => Assert.True(bullets.Has(type.ToString()), type.ToString()));
+    }
+
+    [Fact]
+    public void Every_formation_can_mass_in_its_slots_and_breaks_up_before_it_is_empty()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        foreach (var formation in StrategyData.LoadTable())
+        {
+            string name = formation.MType.ToString();
+            Assert.True(formation.DismissCount >= 0 && formation.DismissCount < formation.MassingFinishedCount, name);
+            Assert.True(formation.MassingFinishedCount <= formation.SlotCount, name);
+            Assert.Equal(formation.MassingFinishedCount, formation.QuantityRequiredRefsTroopTypeDict.Values.Sum());
+            foreach (var (troopType, quantity) in formation.QuantityRequiredRefsTroopTypeDict)
+            {
+                Assert.True(quantity <= formation.TroopTypeRefsPosIndexDict[troopType].size, name);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_defence_step_leads_each_slot_to_another_slot_of_the_same_facing()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        foreach (var formation in StrategyData.LoadTable().Where(f => f.HasDefenceTacticalOperation))
+        {
+            foreach (var (facing, map) in formation.MapInfosDict)
+            {
+                var reached = map.StrategyPosList.Select(id =>
+                {
+                    var slot = map.StrategyPosDict[id];
+                    return StrategyData.MakeSlotId(
+                        StrategyData.SlotRowOffset(id) + slot.MTRow, StrategyData.SlotColOffset(id) + slot.MTCol);
+                }).ToList();
+                Assert.True(reached.Order().SequenceEqual(map.StrategyPosList.Order()), $"{formation.MType} {facing}");
+            }
+        }
+    }
+
+    [Fact]
+    public void No_bonus_ever_brings_a_step_or_an_attack_below_one_tick()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var commanders = WarBaseData.LoadTable();
+        var formations = StrategyData.LoadTable();
+
+        foreach (var troop in TroopData.LoadTable())
+        {
+            var commanderBonuses = commanders.Select(c => c.TroopsAttrsAddDict.GetValueOrDefault(troop.MType)).Append(default);
+            var formationBonuses = formations
+                .Where(f => f.TroopTypeRefsAttrAddInfosDict.ContainsKey(troop.MType))
+                .Select(f => f.TroopTypeRefsAttrAddInfosDict[troop.MType])
+                .Select(b => b.NormalTroopAttrAdd + b.ChargingTroopAttrAdd)
+                .Append(default);
+            foreach (var fromCommander in commanderBonuses)
+            {
+                foreach (var fromFormation in formationBonuses)
+                {
+                    var numbers = troop.BaseAttr + fromCommander + fromFormation;
+                    Assert.True(numbers.TicksPerGrid >= 1, $"{troop.MType} steps in {numbers.TicksPerGrid}");
+                    Assert.True(numbers.AttackInterval >= 1, $"{troop.MType} attacks every {numbers.AttackInterval}");
+                }
+            }
+        }
+        Assert.All(commanders, c => Assert.True(c.BaseAttr.TicksPerGrid >= 1 && c.BaseAttr.AttackInterval >= 1));
+    }
+
+    [Fact]
+    public void The_attack_template_falls_by_twenty_a_cell_and_just_covers_the_longest_reach()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var template = DataRecord.Of(TroopData.ATTACK_MAP_PATH, game.App.Content.ReadJson(TroopData.ATTACK_MAP_PATH));
+        int rows = template.Int("rows");
+        int cols = template.Int("cols");
+        var data = template.Items("data");
+
+        int longestReach = LongestReach();
+        Assert.Equal(2 * longestReach + 1, rows);
+        Assert.Equal(rows, cols);
+        Assert.Equal(rows, data.Count);
+        for (int r = 0; r < rows; r++)
+        {
+            var row = data.List(r);
+            Assert.Equal(cols, row.Count);
+            for (int c = 0; c < cols; c++)
+            {
+                int distance = Math.Max(Math.Abs(r - rows / 2), Math.Abs(c - cols / 2));
+                Assert.Equal(500 - 20 * distance, row.Int(c));
+            }
+        }
+    }
+
+    // A troop's reach with the best commander and formation bonuses for it, or a commander's own.
+    private static int LongestReach()
+    {
+        var commanders = WarBaseData.LoadTable();
+        var formations = StrategyData.LoadTable();
+        int longest = commanders.Max(c => c.BaseAttr.AttackRange);
+        foreach (var troop in TroopData.LoadTable())
+        {
+            int fromCommander = commanders.Max(c => c.TroopsAttrsAddDict.GetValueOrDefault(troop.MType).AttackRange);
+            int fromFormation = formations
+                .Where(f => f.TroopTypeRefsAttrAddInfosDict.ContainsKey(troop.MType))
+                .Select(f => f.TroopTypeRefsAttrAddInfosDict[troop.MType])
+                .Select(b => b.NormalTroopAttrAdd.AttackRange + b.ChargingTroopAttrAdd.AttackRange)
+                .DefaultIfEmpty(0)
+                .Max();
+            longest = Math.Max(longest, troop.BaseAttr.AttackRange + fromCommander + Math.Max(0, fromFormation));
+        }
+        return longest;
+    }
+}
