@@ -8,6 +8,7 @@ public sealed class WarMatManager : WarItem
 {
     private readonly VxList<WarMatType> curWarMatTypeList = new();
     private readonly Dictionary<WarMatType, VxList<int>> colorIdsByType = new();
+    private readonly Dictionary<(WarMatType Kind, int ColorId), Material> materials = new();
     private int appliedSets;
 
     public static WarMatManager Instance => App.Current.Single<WarMatManager>();
@@ -22,6 +23,7 @@ public sealed class WarMatManager : WarItem
     {
         curWarMatTypeList.Clear();
         colorIdsByType.Clear();
+        materials.Clear();
         appliedSets = 0;
     }
 
@@ -51,11 +53,26 @@ public sealed class WarMatManager : WarItem
     public void ApplyAllWarMat()
     {
         appliedSets = 0;
+        var colors = ColorManager.Instance;
         for (int i = 0; i < curWarMatTypeList.size; i++)
         {
-            appliedSets += colorIdsByType[curWarMatTypeList.buffer![i]].size;
+            var kind = curWarMatTypeList.buffer![i];
+            var ids = colorIdsByType[kind];
+            for (int k = 0; k < ids.size; k++)
+            {
+                int colorId = ids.buffer![k];
+                if (!materials.ContainsKey((kind, colorId)))
+                {
+                    materials[(kind, colorId)] = new Material(kind + "_" + colorId) { Color = colors.GetColorByColorId(colorId) };
+                }
+            }
+            appliedSets += ids.size;
         }
     }
+
+    /// <summary>The material of a kind in a colour id; none for NONE or a set that was never made.</summary>
+    public Material? GetMatByWarMatType(WarMatType warMatType, int colorId) =>
+        warMatType == WarMatType.NONE ? null : materials.GetValueOrDefault((warMatType, colorId));
 
     public void Clear()
     {

@@ -12,6 +12,7 @@ public sealed class WarParticleManager : WarItem
 
     private JsonNode? particleDatas;
     private readonly VxList<WarParticle> runningParticles = new();
+    private int[] startedCounts = new int[EffectKinds()];
 
     public static WarParticleManager Instance => App.Current.Single<WarParticleManager>();
 
@@ -22,11 +23,39 @@ public sealed class WarParticleManager : WarItem
 
     /// <summary>The effects started and not yet let go, oldest first.</summary>
     public VxList<WarParticle> RunningParticles => runningParticles;
+    /// <summary>Effects of a type started in this battle: all that a battle without a window shows of them.</summary>
+    public int StartedCount(WarParticleType particleType) =>
+        (int)particleType >= 0 && (int)particleType < startedCounts.Length ? startedCounts[(int)particleType] : 0;
+
+    /// <summary>Starts an effect of that type at a world position, in a colour id, scale and turn.</summary>
+    public void CreateParticle(Vector3 pos, WarParticleType particleType, int colorId) =>
+        CreateParticle(pos, particleType, colorId, 1f, 1f, Quaternion.Identity);
+
+    public void CreateParticle(Vector3 pos, WarParticleType particleType, int colorId, float scaleX, float scaleY) =>
+        CreateParticle(pos, particleType, colorId, scaleX, scaleY, Quaternion.Identity);
+
+    public void CreateParticle(Vector3 pos, WarParticleType particleType, int colorId, Quaternion rotation) =>
+        CreateParticle(pos, particleType, colorId, 1f, 1f, rotation);
+
+    public void CreateParticle(Vector3 pos, WarParticleType particleType, int colorId, float scaleX, float scaleY,
+        Quaternion rotation)
+    {
+        int index = (int)particleType;
+        if (index >= 0 && index < startedCounts.Length)
+        {
+            startedCounts[index]++;
+        }
+    }
+
+    /// <summary>The star icon with a number, such as the command points a kill is worth.</summary>
+    public void CreateStarTips(Vector3 pos, int starCount) =>
+        CreateParticle(pos, WarParticleType.STAR_TIPS_PARTICLE, ColorManager.COLOR_ID_BLACK);
 
     public void Reset()
     {
         runningParticles.Clear();
         particleDatas = null;
+        startedCounts = new int[startedCounts.Length];
         IsPaused = false;
     }
 
@@ -64,6 +93,16 @@ public sealed class WarParticleManager : WarItem
     public override void WarPause_Enter() => IsPaused = true;
 
     public override void WarPause_Exit() => IsPaused = false;
+
+    private static int EffectKinds()
+    {
+        int size = 0;
+        foreach (var kind in Enum.GetValues<WarParticleType>())
+        {
+            size = Math.Max(size, (int)kind + 1);
+        }
+        return size;
+    }
 
     public void Clear()
     {

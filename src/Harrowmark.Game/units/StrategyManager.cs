@@ -4,6 +4,7 @@ namespace Harrowmark.Game.Units;
 public sealed class StrategyManager : WarItem
 {
     private readonly VxList<(StrategyType Type, int PlayerId)> registeredStrategyTypes = new();
+    private readonly Dictionary<int, Strategy> strategyDict = new();
 
     public int strategyIndexForUpdatingPerTick;
 
@@ -11,9 +12,16 @@ public sealed class StrategyManager : WarItem
 
     public VxList<(StrategyType Type, int PlayerId)> RegisteredStrategyTypes => registeredStrategyTypes;
 
+    /// <summary>The live formation with that id, or none.</summary>
+    public Strategy? GetStrategyById(int strategyId) => strategyDict.GetValueOrDefault(strategyId);
+
+    /// <summary>Offers a free troop to the formations of its side waiting for its type; none waits yet.</summary>
+    public bool RequestJoinStrategy(Troop troop) => false;
+
     public void Reset()
     {
         registeredStrategyTypes.Clear();
+        strategyDict.Clear();
         strategyIndexForUpdatingPerTick = 0;
     }
 

@@ -81,6 +81,50 @@ public class WarBase : IAttackableItem
         NextUpdateMovementTick = tick + 1;
     }
 
+    /// <summary>The commander's definition; its troops' bonuses come from it.</summary>
+    public WarBaseData? Data { get; init; }
+
+    /// <summary>An attacker aims at the commander's own cell.</summary>
+    public WarUtils.WarPos GetTheBestAttackTargetPos(WarUtils.WarPos sourcePos) => CurPos;
+
+    /// <summary>The projectile's attack against the defence, at least 1, times its period.</summary>
+    public void BeAttacked(Bullet bullet)
+    {
+        if (!isDying)
+        {
+            BeHurted(bullet.AttackPeriod * Math.Max(bullet.Attack - dynamicAttr.Defense, 1));
+        }
+    }
+
+    /// <summary>Magic ignores the defence.</summary>
+    public void BeMagiced(Bullet bullet)
+    {
+        if (!isDying)
+        {
+            BeHurted(bullet.Attack * bullet.AttackPeriod);
+        }
+    }
+
+    /// <summary>Healing never raises live above the definition's full live.</summary>
+    public void BeHeal(Bullet bullet)
+    {
+        if (isDying)
+        {
+            return;
+        }
+        int live = dynamicAttr.Live + bullet.Attack * bullet.AttackPeriod;
+        dynamicAttr.Live = Data is { } data ? Math.Min(live, data.BaseAttr.Live) : live;
+    }
+
+    private void BeHurted(int damage)
+    {
+        dynamicAttr.Live -= damage;
+        if (dynamicAttr.Live <= 0)
+        {
+            isDying = true;
+        }
+    }
+
     public void StartRetreat(long tick) => IsRetreating = true;
 
     public TroopType MTroopType => mTroopType;

@@ -21,6 +21,34 @@ public sealed class WarBaseManager : WarItem
 
     public int OpponentWarBaseCount => mOpponentWarBaseList.size;
 
+    /// <summary>The living commander with that id, or none.</summary>
+    public WarBase? GetWarBaseById(int id)
+    {
+        for (int i = 0; i < WarBaseList.size; i++)
+        {
+            var warBase = WarBaseList.buffer![i];
+            if (warBase.Id == id && !warBase.isDying)
+            {
+                return warBase;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The living commander of that player, or none.</summary>
+    public WarBase? GetWarBaseByPlayerId(int playerId)
+    {
+        for (int i = 0; i < WarBaseList.size; i++)
+        {
+            var warBase = WarBaseList.buffer![i];
+            if (warBase.MyPlayer?.MyInfos.PlayerId == playerId && !warBase.isDying)
+            {
+                return warBase;
+            }
+        }
+        return null;
+    }
+
     public void Reset()
     {
         WarBaseList.Clear();
