@@ -44,7 +44,7 @@ public sealed class ContentCheckTests(BrokenContent broken) : IClassFixture<Brok
 
     // The shipped attack template is one ring short of the archers' longest reach, and the data files'
     // names, descriptions and tip titles have no Chinese yet; their owners settle both.
-    [Fact(Skip = "the shipped content breaks two rules: run the workbench's check")]
+    [Fact]
     public void The_shipped_content_passes_every_rule()
     {
         var problems = ContentChecker.Run();
