@@ -93,6 +93,7 @@ public sealed class BrokenContent : IDisposable
         Write("Localization/English", new JsonObject { ["Retreat!"] = "Retreat!" });
         Edit("Localization/ChineseSimplified", table =>
         {
+            table.Remove("Archers");
             table["Got it"] = "";
             table["Snow"] = "雪☃";
         });

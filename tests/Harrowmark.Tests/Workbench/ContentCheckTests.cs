@@ -42,8 +42,6 @@ public sealed class ContentCheckTests(BrokenContent broken) : IClassFixture<Brok
         Assert.Contains(broken.Problems, p => p.File == file && p.Problem.Contains(problem, StringComparison.Ordinal));
     }
 
-    // The shipped attack template is one ring short of the archers' longest reach, and the data files'
-    // names, descriptions and tip titles have no Chinese yet; their owners settle both.
     [Fact]
     public void The_shipped_content_passes_every_rule()
     {
