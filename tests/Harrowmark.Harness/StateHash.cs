@@ -106,7 +106,7 @@ public sealed class StateHash : IDisposable
             var wb = commanders.buffer![i];
             w.Add("commander", wb.Id, "row", wb.CurPos.Row);
             w.Add("commander", wb.Id, "col", wb.CurPos.Col);
-            w.Add("commander", wb.Id, "live", wb.dynamicAttr.Live);
+            w.Add("commander", wb.Id, "live", wb.DynamicAttr.Live);
             w.Add("commander", wb.Id, "dying", wb.isDying ? 1 : 0);
         }
         var troopsManager = TroopsManager.Instance;

@@ -7,7 +7,7 @@ public sealed class StateHashTests
     private static void MoveCommander(BattleTable battle, int row, int col) =>
         battle.In(() => PlayerItemManager.Instance.NotifyItemInfos(new JsonObject
         {
-            [GameStrings.ITEM_KEY_ITEM_ID] = 1,
+            [GameStrings.ITEM_KEY_ITEM_ID] = 0,
             [GameStrings.ITEM_KEY_ROW] = row,
             [GameStrings.ITEM_KEY_COL] = col,
         }));
@@ -37,23 +37,23 @@ public sealed class StateHashTests
     [Fact]
     public void Two_battles_that_part_ways_are_told_apart_by_tick_and_field()
     {
-        StateHash Play(int col)
+        StateHash Play(int row)
         {
             using var battle = new BattleTable(warType: "ASSAULT", warValue: 2).Fighting();
             var hash = battle.In(() => new StateHash(keepFields: true));
             battle.RunUntilTick(3);
-            MoveCommander(battle, 2, col);
+            MoveCommander(battle, row, 22);
             battle.RunUntilTick(20);
             hash.Dispose();
             return hash;
         }
 
-        var first = Play(3);
-        var second = Play(9);
+        var first = Play(0);
+        var second = Play(11);
 
         string? difference = StateHash.FirstDifference(first, second);
         Assert.NotNull(difference);
-        Assert.Matches(@"^tick \d+: commander \d+ col = \d+ against commander \d+ col = \d+$", difference);
+        Assert.Matches(@"^tick \d+: commander \d+ row = \d+ against commander \d+ row = \d+$", difference);
         Assert.NotEqual(first.Folded(), second.Folded());
     }
 }
