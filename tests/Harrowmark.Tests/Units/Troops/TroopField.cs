@@ -136,7 +136,8 @@ internal sealed class TroopField : IDisposable
             }
             Game.Frame();
         }
-        throw new TimeoutException($"Waited ten minutes for {what}.");
+        var warnings = In(() => string.Join(" / ", UIManager.Instance.Warnings));
+        throw new TimeoutException($"Waited ten minutes for {what}. Warnings: {warnings}");
     }
 
     public T In<T>(Func<T> body)
