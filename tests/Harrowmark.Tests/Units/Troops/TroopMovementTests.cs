@@ -143,4 +143,51 @@ public sealed class TroopMovementTests
             Assert.Equal(WarManager.Instance!.CurWarScene!.MaxWarCol, troop.CurPos.Col);
         });
     }
+
+    [Fact]
+    public void Retreat_takes_away_only_the_commander_bonus_a_troop_was_given()
+    {
+        Troop stage = null!;
+        using var field = new TroopField(beforeWar: f => f.In(() =>
+        {
+            GiveCommanderItsData(f.PlayerId(true));
+            TroopsManager.Instance.CreateAndDeployTroops(f.PlayerId(true), true, TroopType.SWORDSMAN, 2, 20);
+            stage = TroopsManager.Instance.InWarPlayerTroops[0];
+        }));
+        int player = field.PlayerId(true);
+        var fresh = field.AtNextTick(() =>
+        {
+            TroopsManager.Instance.CreateAndDeployTroops(player, true, TroopType.SWORDSMAN, 8, 20);
+            return TroopsManager.Instance.InWarPlayerTroops.Last();
+        });
+        field.In(() =>
+        {
+            int baseAttack = stage.Data.BaseAttr.Attack;
+            Assert.Equal(baseAttack, stage.dynamicAttr.Attack);
+            Assert.Equal(baseAttack + 3, fresh.dynamicAttr.Attack);
+
+            TroopsManager.Instance.RetreatTroops(player, true);
+            Assert.True(stage.IsRetreating && fresh.IsRetreating);
+            Assert.Equal(baseAttack, stage.dynamicAttr.Attack);
+            Assert.Equal(baseAttack, fresh.dynamicAttr.Attack);
+        });
+    }
+
+    // The commander's definition, with its bonus of 3 attack for swordsmen, as the commanders' set-up gives it.
+    private static void GiveCommanderItsData(int playerId)
+    {
+        var manager = WarBaseManager.Instance;
+        var old = manager.GetWarBaseByPlayerId(playerId)!;
+        string path = WarBaseData.DATA_PATH + old.MTroopType;
+        var data = new WarBaseData(old.MTroopType, DataRecord.Of(path, ContentStore.ParseJson(path, App.Current.Content.ReadText(path))));
+        var commander = new WarBase(old.Id, old.MTroopType, old.IsPlayer, old.Score, old.CanMove, data.BaseAttr)
+        {
+            MyPlayer = old.MyPlayer,
+            Data = data,
+        };
+        manager.WarBaseList[manager.WarBaseList.IndexOf(old)] = commander;
+        var side = old.IsPlayer ? manager.mPlayerWarBaseList : manager.mOpponentWarBaseList;
+        side[side.IndexOf(old)] = commander;
+        old.MyPlayer!.MyWarBase = commander;
+    }
 }
