@@ -233,10 +233,16 @@ public partial class Troop
         troopsManager.RegisterDyingTroop(this);
     }
 
-    // The formation lets the troop go first; the leave effect then draws its value.
+    // The formation lets the troop go first; the leave effect then draws its value. A troop whose formation
+    // is already gone leaves it all the same, or it would stay held by nobody.
     private void LeaveStrategy()
     {
         StrategyManager.Instance.GetStrategyById(handledByStrategyId)?.ReleaseTroop(this);
+        if (handledByStrategyId != -1)
+        {
+            HandledByStrategyId = -1;
+            ResetBg(TroopBgType.NORMAL);
+        }
         ShowLeaveStrategyParticles();
     }
 }
