@@ -1,3 +1,4 @@
+using Harrowmark.Workbench.Battles;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
 
@@ -9,5 +10,7 @@ public static class Commands
     public static IReadOnlyList<Command> All { get; } =
     [
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
+        new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
+            BattleCommand.Options, BattleCommand.Run),
     ];
 }
