@@ -22,6 +22,7 @@ public static class UITheme
     public const float TitleSize = 34f;
     public const float TextSize = 22f;
     public const float ButtonTextSize = 24f;
+    public const float ParagraphSize = 24f;
 
     public static readonly Vector2 ButtonSize = new(232f, 56f);
 
@@ -109,7 +110,7 @@ public static class UITheme
     /// <summary>A text that wraps in a box and grows smaller when it would not fit.</summary>
     public static Label Paragraph(Transform parent, string name, Vector2 box, float x = 0f, float y = 0f)
     {
-        var label = Text(parent, name, null, TextSize, Ink, FontFace.Plain, x, y);
+        var label = Text(parent, name, null, ParagraphSize, Ink, FontFace.Plain, x, y);
         label.Size = box;
         label.Overflow = LabelOverflow.Shrink;
         label.Alignment = TextAlignment.Center;
