@@ -1,0 +1,164 @@
+#!/usr/bin/env python3
+"""Renders contact sheets of the battle's pictures at the sizes they have in play, tinted as the game tints them.
+
+    python3 tools/art/contact_sheet.py OUT_DIR
+
+Needs rsvg-convert (Debian's librsvg2-bin). Masks are tinted by the game's rule: mid grey shows the side's
+colour, darker greys darken it and lighter greys lighten it towards white. The sheets are for looking at;
+they are not shipped.
+"""
+
+import pathlib
+import re
+import subprocess
+import sys
+
+import troops
+from svg import PARCHMENT
+
+ROOT = pathlib.Path(__file__).resolve().parents[2]
+RED = (139, 0, 0)
+BLUE = (0, 0, 139)
+GOLD = (211, 138, 9)
+
+
+def tint_grey(grey, tint):
+    g = grey / 255
+    out = []
+    for c in tint:
+        t = c / 255
+        v = 2 * g * t if g < 0.5 else 1 - 2 * (1 - g) * (1 - t)
+        out.append(max(0, min(255, round(v * 255))))
+    return "#%02x%02x%02x" % tuple(out)
+
+
+def tinted(text, tint):
+    """The mask's greys replaced by the colours the mask shader gives them."""
+    def swap(match):
+        h = match.group(1)
+        r, g, b = int(h[0:2], 16), int(h[2:4], 16), int(h[4:6], 16)
+        if r == g == b:
+            return tint_grey(r, tint)
+        return match.group(0)
+    return re.sub(r"#([0-9a-fA-F]{6})\b", swap, text)
+
+
+def multiplied(text, tint):
+    """The picture multiplied by a colour, as the plain sprite shader draws a tinted icon."""
+    def swap(match):
+        h = match.group(1)
+        rgb = [int(h[i:i + 2], 16) for i in (0, 2, 4)]
+        return "#%02x%02x%02x" % tuple(round(c * t / 255) for c, t in zip(rgb, tint))
+    return re.sub(r"#([0-9a-fA-F]{6})\b", swap, text)
+
+
+class Sheet:
+    """An SVG page that places pictures and frames cut from sheets."""
+
+    def __init__(self, width, height, work):
+        self.width, self.height, self.work = width, height, pathlib.Path(work)
+        self.items = []
+        self.count = 0
+
+    def variant(self, relative, tint=None, mode="mask"):
+        source = (ROOT / relative).read_text(encoding="utf-8")
+        if tint is not None:
+            source = tinted(source, tint) if mode == "mask" else multiplied(source, tint)
+        self.count += 1
+        target = self.work / f"p{self.count}.svg"
+        target.write_text(source, encoding="utf-8")
+        return target
+
+    def picture(self, file, x, y, w, h, view=None, flip=False):
+        vb = f' viewBox="{view}"' if view else ""
+        size = re.search(r'width="([\d.]+)" height="([\d.]+)"', file.read_text(encoding="utf-8")[:400])
+        iw, ih = size.group(1), size.group(2)
+        inner = f'<image href="{file.name}" width="{iw}" height="{ih}"/>'
+        if flip and view:
+            vx, vy, vw, vh = (float(v) for v in view.split())
+            inner = f'<g transform="translate({2 * vx + vw} 0) scale(-1 1)">{inner}</g>'
+        self.items.append(f'<svg x="{x}" y="{y}" width="{w}" height="{h}"{vb} preserveAspectRatio="none">'
+                          f'{inner}</svg>')
+
+    def raw(self, text):
+        self.items.append(text)
+
+    def label(self, x, y, text, size=12):
+        self.items.append(f'<text x="{x}" y="{y}" font-family="DejaVu Sans" font-size="{size}" '
+                          f'fill="#2B2118">{text}</text>')
+
+    def render(self, out_png):
+        page = self.work / (pathlib.Path(out_png).stem + ".svg")
+        page.write_text(f'<svg xmlns="http://www.w3.org/2000/svg" width="{self.width}" height="{self.height}">'
+                        f'<rect width="100%" height="100%" fill="{PARCHMENT}"/>' + "".join(self.items) + "</svg>",
+                        encoding="utf-8")
+        subprocess.run(["rsvg-convert", str(page), "-o", str(out_png)], check=True)
+        return out_png
+
+
+def cell_view(index, frame=64, columns=8):
+    return f"{(index % columns) * frame} {(index // columns) * frame} {frame} {frame}"
+
+
+def troop_sheet(out, work):
+    """Every frame of every kind, red facing right and blue facing left, at play size and at four times it."""
+    kinds = [(f"content/Textures/Troops/{k}.svg", troops.MOTIONS) for k in troops.KINDS]
+    kinds += [(f"content/Textures/Commanders/{k}.svg", troops.COMMANDER_MOTIONS) for k in troops.COMMANDERS]
+    s = Sheet(1280, 80 + 200 * len(kinds), work)
+    y = 20
+    for rel, motions in kinds:
+        red = s.variant(rel, RED if "Troops" in rel else GOLD)
+        blue = s.variant(rel, BLUE if "Troops" in rel else GOLD)
+        s.label(10, y + 12, rel.split("/")[-1][:-4])
+        x = 10
+        for motion, first, frames in troops.layout(motions):
+            for i in range(frames):
+                s.picture(red, x, y + 20, 40, 40, cell_view(first + i))
+                s.picture(blue, x, y + 62, 40, 40, cell_view(first + i), flip=True)
+                x += 36
+            x += 14
+        # Four times the play size, one frame of each motion.
+        x = 10
+        for motion, first, frames in troops.layout(motions):
+            s.picture(red, x, y + 104, 96, 96, cell_view(first + frames // 2))
+            x += 100
+        y += 200
+    return s.render(out)
+
+
+def formation_sheet(out, work):
+    import formations
+
+    names = formations.names()
+    s = Sheet(1280, 140 + 230 * ((len(names) + 7) // 8), work)
+    for i, name in enumerate(names):
+        x, y = 10 + (i % 8) * 158, 20 + (i // 8) * 230
+        icon = s.variant(f"content/UI/Textures/FormationIcons/{name}.svg", RED, "multiply")
+        plate = s.variant(f"content/UI/Textures/FormationIcons/{name}_PLATE.svg", BLUE, "multiply")
+        s.raw(f'<rect x="{x}" y="{y}" width="72" height="96" rx="9" fill="#D38A09" stroke="#2B2118"/>'
+              f'<rect x="{x + 5}" y="{y + 5}" width="62" height="64" rx="6" fill="#F1E6C8"/>')
+        s.picture(icon, x + 5, y + 5, 62, 64)
+        s.picture(plate, x + 78, y, 72, 72)
+        s.label(x, y + 116, name[:22], 9)
+        s.label(x, y + 128, name[22:44], 9)
+    return s.render(out)
+
+
+def main():
+    out = pathlib.Path(sys.argv[1] if len(sys.argv) > 1 else ".").resolve()
+    out.mkdir(parents=True, exist_ok=True)
+    work = out / "work"
+    work.mkdir(exist_ok=True)
+    made = [troop_sheet(out / "troops.png", work)]
+    if (ROOT / "content/UI/Textures/FormationIcons").exists():
+        made.append(formation_sheet(out / "formations.png", work))
+    for extra in ("battle_sheet",):
+        fn = globals().get(extra)
+        if fn:
+            made.append(fn(out / f"{extra.split('_')[0]}.png", work))
+    for m in made:
+        print(m)
+
+
+if __name__ == "__main__":
+    main()
