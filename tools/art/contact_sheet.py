@@ -70,9 +70,10 @@ class Sheet:
         return target
 
     def picture(self, file, x, y, w, h, view=None, flip=False):
-        vb = f' viewBox="{view}"' if view else ""
         size = re.search(r'width="([\d.]+)" height="([\d.]+)"', file.read_text(encoding="utf-8")[:400])
         iw, ih = size.group(1), size.group(2)
+        view = view or f"0 0 {iw} {ih}"
+        vb = f' viewBox="{view}"'
         inner = f'<image href="{file.name}" width="{iw}" height="{ih}"/>'
         if flip and view:
             vx, vy, vw, vh = (float(v) for v in view.split())
@@ -141,6 +142,103 @@ def formation_sheet(out, work):
         s.picture(plate, x + 78, y, 72, 72)
         s.label(x, y + 116, name[:22], 9)
         s.label(x, y + 128, name[22:44], 9)
+    return s.render(out)
+
+
+def battle_sheet(out, work):
+    """A mock battle at play size (1280 × 720, cells of 48): terrain, washes, armies, shots and markers."""
+    import random
+
+    rng = random.Random(7)
+    s = Sheet(1280, 720, work)
+    atlas = s.variant("content/Textures/Env/BaseEnv_InWar.svg")
+    cell = 48
+    cols, rows = 27, 15
+    kinds = {"NORMAL": [0, 1, 2, 3], "FOREST": [8, 9, 10, 11], "MOUNTAIN": [16, 17, 18, 19],
+             "RIVER": [24, 25, 26, 27], "WALL": [32, 33, 34, 35]}
+
+    def terrain_at(r, c):
+        if c in (11, 12) and r != 7 or (c == 13 and 3 < r < 9):
+            return "RIVER"
+        if r == 7:
+            return "WALL"
+        if 1 <= r <= 3 and 2 <= c <= 7 or 11 <= r <= 13 and 15 <= c <= 20:
+            return "FOREST"
+        if r <= 2 and 16 <= c <= 21 or r >= 12 and 3 <= c <= 6:
+            return "MOUNTAIN"
+        return "NORMAL"
+
+    for r in range(rows):
+        for c in range(cols):
+            k = rng.choice(kinds[terrain_at(r, c)])
+            h = rng.randint(8, 12) / 10 * cell / 2
+            x, y = c * cell + cell / 2, r * cell + cell / 2
+            s.picture(atlas, round(x - h, 1), round(y - h, 1), round(2 * h, 1), round(2 * h, 1), cell_view(k))
+    red_wash = s.variant("content/Textures/Markers/AreaWash.svg", RED)
+    blue_wash = s.variant("content/Textures/Markers/AreaWash.svg", BLUE)
+    s.picture(blue_wash, 0, 0, 6 * cell, 15 * cell)
+    s.picture(red_wash, 21 * cell, 0, 6 * cell, 15 * cell)
+    plates = {side: s.variant("content/Textures/Troops/TroopBg_Normal.svg", tint)
+              for side, tint in (("red", RED), ("blue", BLUE))}
+    sheets = {}
+
+    def unit(kind, side, x, y, motion, frame, size=30, folder="Troops"):
+        key = (kind, side)
+        if key not in sheets:
+            tint = GOLD if folder == "Commanders" else (RED if side == "red" else BLUE)
+            sheets[key] = s.variant(f"content/Textures/{folder}/{kind}.svg", tint)
+        first = dict((m, f) for m, f, _ in troops.layout(troops.COMMANDER_MOTIONS))[motion]
+        s.picture(sheets[key], x - size / 2, y - size / 2, size, size, cell_view(first + frame), flip=side == "red")
+
+    def block(kind, side, c0, r0, ncols, nrows, motion, frames):
+        for r in range(nrows):
+            for c in range(ncols):
+                x, y = (c0 + c) * cell + cell / 2, (r0 + r) * cell + cell / 2
+                s.picture(plates[side], x - 17, y - 15, 34, 30)
+                unit(kind, side, x, y - 2, motion, (r * 3 + c) % frames)
+
+    block("ARCHER", "blue", 3, 3, 2, 5, "attack", 6)
+    block("PIKEMAN", "blue", 7, 2, 2, 4, "idle", 4)
+    block("PAVISER", "blue", 7, 8, 2, 3, "idle", 4)
+    block("CAVALRY", "blue", 9, 5, 1, 4, "charge", 6)
+    block("SWORDSMAN", "red", 14, 4, 3, 4, "attack", 6)
+    block("PIKEMAN", "red", 18, 3, 2, 5, "run", 8)
+    block("ARCHER", "red", 22, 4, 2, 5, "idle", 4)
+    block("CAVALRY", "red", 18, 9, 3, 2, "run", 8)
+    wb = s.variant("content/Textures/Commanders/WB_Bg.svg", GOLD)
+    for side, kind, c, r in (("blue", "WB_ARMS", 1, 7), ("red", "WB_CAVALRY", 25, 7)):
+        x, y = c * cell + cell / 2, r * cell + cell / 2
+        s.picture(wb, x - 34, y - 30, 68, 60)
+        unit(kind, side, x, y - 4, "idle", 0, 44, "Commanders")
+    tower = s.variant("content/Textures/Buildings/ArcherTower.svg", BLUE)
+    s.picture(tower, 4 * cell, 9 * cell - 8, 48, 48)
+    for name, c in (("Wall", 24), ("Door", 25), ("Juma", 23)):
+        pic = s.variant(f"content/Textures/Obstacles/{name}.svg", RED)
+        s.picture(pic, c * cell + 6, 12 * cell + 6, 36, 36)
+    arrow = s.variant("content/Textures/Bullets/Arrow.svg", (60, 45, 30))
+    for i in range(10):
+        x, y = 260 + i * 42 + rng.uniform(-10, 10), 200 + rng.uniform(-30, 30)
+        s.raw(f'<g transform="translate({x:.0f} {y:.0f}) rotate({-80 + rng.uniform(-8, 8):.0f})">')
+        s.picture(arrow, -2.4, -19, 4.8, 38, "56 0 16 128")
+        s.raw("</g>")
+    line = s.variant("content/Textures/Lines/TargetLine.svg", RED)
+    s.raw('<g transform="translate(760 520) rotate(-14)">')
+    s.picture(line, 0, -4, 260, 9)
+    s.raw("</g>")
+    target = s.variant("content/Textures/Markers/MoveTarget.svg", RED)
+    s.picture(target, 745, 560 - 17, 34, 34)
+    sel = s.variant("content/Textures/Markers/Selected.svg", (211, 138, 9))
+    for angle, (x, y) in ((0, (14 * cell - 4, 4 * cell - 4)), (90, (17 * cell + 4, 4 * cell - 4)),
+                          (180, (17 * cell + 4, 8 * cell + 4)), (270, (14 * cell - 4, 8 * cell + 4))):
+        s.raw(f'<g transform="translate({x} {y}) rotate({angle})">')
+        s.picture(sel, 0, 0, 22, 22)
+        s.raw("</g>")
+    for level, (c, r) in enumerate(((15, 4), (16, 5), (14, 6), (15, 7))):
+        bar = s.variant(f"content/Textures/LiveBars/LiveBar_Level{level}.svg")
+        s.picture(bar, c * cell + 9, r * cell + 1, 30, 4.7)
+    gold = s.variant("content/Textures/NumText/NumText_Gold.svg")
+    for i, d in enumerate((1, 5)):
+        s.picture(gold, 600 + i * 13, 96, 18, 18, f"{(d % 4) * 64} {(d // 4) * 64} 64 64")
     return s.render(out)
 
 

@@ -11,12 +11,16 @@ import sys
 
 sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
+import battle  # noqa: E402
+import digits  # noqa: E402
+import formations  # noqa: E402
+import terrain  # noqa: E402
 import troops  # noqa: E402
 from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops]
+MAKERS = [troops, battle, formations, terrain, digits]
 
 
 def main():
