@@ -212,20 +212,20 @@ def area_wash():
 
 def write_all(root, write):
     items = {
-        "content/Textures/Troops/TroopBg_Normal.svg": troop_plate(False),
-        "content/Textures/Troops/TroopBg_Highlight.svg": troop_plate(True),
-        "content/Textures/Commanders/WB_Bg.svg": commander_plate(),
-        "content/Textures/Commanders/WB_TOWER_1.svg": tower_commander(),
-        "content/Textures/Buildings/ArcherTower.svg": archer_tower(),
-        "content/Textures/Obstacles/Wall.svg": wall(),
-        "content/Textures/Obstacles/Door.svg": door(),
-        "content/Textures/Obstacles/Juma.svg": juma(),
-        "content/Textures/Lines/TargetLine.svg": target_line(),
-        "content/Textures/Bullets/Arrow.svg": arrow(),
-        "content/Textures/Markers/Selected.svg": selection(),
-        "content/Textures/Markers/MoveTarget.svg": move_target(),
-        "content/Textures/Markers/AreaWash.svg": area_wash(),
+        "content/Textures/War/Troops/BG.svg": troop_plate(False),
+        "content/Textures/War/Troops/BG_HIGHLIGHT.svg": troop_plate(True),
+        "content/Textures/War/Commanders/BG.svg": commander_plate(),
+        "content/Textures/War/Commanders/TOWER.svg": tower_commander(),
+        "content/Textures/War/Obstacles/ARCHER_TOWER.svg": archer_tower(),
+        "content/Textures/War/Obstacles/WALL_FLOOR.svg": wall(),
+        "content/Textures/War/Obstacles/DOOR.svg": door(),
+        "content/Textures/War/Obstacles/JUMA.svg": juma(),
+        "content/Textures/War/Effects/TARGET_LINE.svg": target_line(),
+        "content/Textures/War/Effects/ARROW.svg": arrow(),
+        "content/Textures/War/Effects/SELECTED.svg": selection(),
+        "content/Textures/War/Effects/MOVE_TARGET.svg": move_target(),
+        "content/Textures/War/Effects/AREA_WASH.svg": area_wash(),
     }
     for level in range(4):
-        items[f"content/Textures/LiveBars/LiveBar_Level{level}.svg"] = live_bar(level)
+        items[f"content/Textures/War/Bars/TROOP_LEVEL_{level}.svg"] = live_bar(level)
     return [write(root, rel, text) for rel, text in items.items()]

@@ -103,13 +103,13 @@ def cell_view(index, frame=64, columns=8):
 
 def troop_sheet(out, work):
     """Every frame of every kind, red facing right and blue facing left, at play size and at four times it."""
-    kinds = [(f"content/Textures/Troops/{k}.svg", troops.MOTIONS) for k in troops.KINDS]
-    kinds += [(f"content/Textures/Commanders/{k}.svg", troops.COMMANDER_MOTIONS) for k in troops.COMMANDERS]
+    kinds = [(f"content/Textures/War/Troops/{k}.svg", troops.MOTIONS) for k in troops.KINDS]
+    kinds += [(f"content/Textures/War/Commanders/{k}.svg", troops.COMMANDER_MOTIONS) for k in troops.COMMANDERS]
     s = Sheet(1280, 80 + 200 * len(kinds), work)
     y = 20
     for rel, motions in kinds:
-        red = s.variant(rel, RED if "Troops" in rel else GOLD)
-        blue = s.variant(rel, BLUE if "Troops" in rel else GOLD)
+        red = s.variant(rel, RED if "/Troops/" in rel else GOLD)
+        blue = s.variant(rel, BLUE if "/Troops/" in rel else GOLD)
         s.label(10, y + 12, rel.split("/")[-1][:-4])
         x = 10
         for motion, first, frames in troops.layout(motions):
@@ -174,11 +174,11 @@ def battle_sheet(out, work):
             h = rng.randint(8, 12) / 10 * cell / 2
             x, y = c * cell + cell / 2, r * cell + cell / 2
             s.picture(atlas, round(x - h, 1), round(y - h, 1), round(2 * h, 1), round(2 * h, 1), cell_view(k))
-    red_wash = s.variant("content/Textures/Markers/AreaWash.svg", RED)
-    blue_wash = s.variant("content/Textures/Markers/AreaWash.svg", BLUE)
+    red_wash = s.variant("content/Textures/War/Effects/AREA_WASH.svg", RED)
+    blue_wash = s.variant("content/Textures/War/Effects/AREA_WASH.svg", BLUE)
     s.picture(blue_wash, 0, 0, 6 * cell, 15 * cell)
     s.picture(red_wash, 21 * cell, 0, 6 * cell, 15 * cell)
-    plates = {side: s.variant("content/Textures/Troops/TroopBg_Normal.svg", tint)
+    plates = {side: s.variant("content/Textures/War/Troops/BG.svg", tint)
               for side, tint in (("red", RED), ("blue", BLUE))}
     sheets = {}
 
@@ -186,7 +186,7 @@ def battle_sheet(out, work):
         key = (kind, side)
         if key not in sheets:
             tint = GOLD if folder == "Commanders" else (RED if side == "red" else BLUE)
-            sheets[key] = s.variant(f"content/Textures/{folder}/{kind}.svg", tint)
+            sheets[key] = s.variant(f"content/Textures/War/{folder}/{kind}.svg", tint)
         first = dict((m, f) for m, f, _ in troops.layout(troops.COMMANDER_MOTIONS))[motion]
         s.picture(sheets[key], x - size / 2, y - size / 2, size, size, cell_view(first + frame), flip=side == "red")
 
@@ -205,36 +205,36 @@ def battle_sheet(out, work):
     block("PIKEMAN", "red", 18, 3, 2, 5, "run", 8)
     block("ARCHER", "red", 22, 4, 2, 5, "idle", 4)
     block("CAVALRY", "red", 18, 9, 3, 2, "run", 8)
-    wb = s.variant("content/Textures/Commanders/WB_Bg.svg", GOLD)
-    for side, kind, c, r in (("blue", "WB_ARMS", 1, 7), ("red", "WB_CAVALRY", 25, 7)):
+    wb = s.variant("content/Textures/War/Commanders/BG.svg", GOLD)
+    for side, kind, c, r in (("blue", "ARMS", 1, 7), ("red", "CAVALRY", 25, 7)):
         x, y = c * cell + cell / 2, r * cell + cell / 2
         s.picture(wb, x - 34, y - 30, 68, 60)
         unit(kind, side, x, y - 4, "idle", 0, 44, "Commanders")
-    tower = s.variant("content/Textures/Buildings/ArcherTower.svg", BLUE)
+    tower = s.variant("content/Textures/War/Obstacles/ARCHER_TOWER.svg", BLUE)
     s.picture(tower, 4 * cell, 9 * cell - 8, 48, 48)
-    for name, c in (("Wall", 24), ("Door", 25), ("Juma", 23)):
-        pic = s.variant(f"content/Textures/Obstacles/{name}.svg", RED)
+    for name, c in (("WALL_FLOOR", 24), ("DOOR", 25), ("JUMA", 23)):
+        pic = s.variant(f"content/Textures/War/Obstacles/{name}.svg", RED)
         s.picture(pic, c * cell + 6, 12 * cell + 6, 36, 36)
-    arrow = s.variant("content/Textures/Bullets/Arrow.svg", (60, 45, 30))
+    arrow = s.variant("content/Textures/War/Effects/ARROW.svg", (60, 45, 30))
     for i in range(10):
         x, y = 260 + i * 42 + rng.uniform(-10, 10), 200 + rng.uniform(-30, 30)
         s.raw(f'<g transform="translate({x:.0f} {y:.0f}) rotate({-80 + rng.uniform(-8, 8):.0f})">')
         s.picture(arrow, -2.4, -19, 4.8, 38, "56 0 16 128")
         s.raw("</g>")
-    line = s.variant("content/Textures/Lines/TargetLine.svg", RED)
+    line = s.variant("content/Textures/War/Effects/TARGET_LINE.svg", RED)
     s.raw('<g transform="translate(760 520) rotate(-14)">')
     s.picture(line, 0, -4, 260, 9)
     s.raw("</g>")
-    target = s.variant("content/Textures/Markers/MoveTarget.svg", RED)
+    target = s.variant("content/Textures/War/Effects/MOVE_TARGET.svg", RED)
     s.picture(target, 745, 560 - 17, 34, 34)
-    sel = s.variant("content/Textures/Markers/Selected.svg", (211, 138, 9))
+    sel = s.variant("content/Textures/War/Effects/SELECTED.svg", (211, 138, 9))
     for angle, (x, y) in ((0, (14 * cell - 4, 4 * cell - 4)), (90, (17 * cell + 4, 4 * cell - 4)),
                           (180, (17 * cell + 4, 8 * cell + 4)), (270, (14 * cell - 4, 8 * cell + 4))):
         s.raw(f'<g transform="translate({x} {y}) rotate({angle})">')
         s.picture(sel, 0, 0, 22, 22)
         s.raw("</g>")
     for level, (c, r) in enumerate(((15, 4), (16, 5), (14, 6), (15, 7))):
-        bar = s.variant(f"content/Textures/LiveBars/LiveBar_Level{level}.svg")
+        bar = s.variant(f"content/Textures/War/Bars/TROOP_LEVEL_{level}.svg")
         s.picture(bar, c * cell + 9, r * cell + 1, 30, 4.7)
     gold = s.variant("content/Textures/NumText/NumText_Gold.svg")
     for i, d in enumerate((1, 5)):

@@ -352,9 +352,9 @@ KINDS = {
 
 # Commanders: the troop kind whose rig they share, and its gear.
 COMMANDERS = {
-    "WB_ARMS": (swordsman_frame, "plume"),
-    "WB_ARCHER": (archer_frame, "plume"),
-    "WB_CAVALRY": (cavalry_frame, "plume"),
+    "ARMS": (swordsman_frame, "plume"),
+    "ARCHERS": (archer_frame, "plume"),
+    "CAVALRY": (cavalry_frame, "plume"),
 }
 
 
@@ -380,8 +380,8 @@ def layout(motions):
 def write_all(root, write):
     written = []
     for name, (fn, style) in KINDS.items():
-        written.append(write(root, f"content/Textures/Troops/{name}.svg", sheet(fn, style, MOTIONS)))
+        written.append(write(root, f"content/Textures/War/Troops/{name}.svg", sheet(fn, style, MOTIONS)))
     for name, (fn, style) in COMMANDERS.items():
-        written.append(write(root, f"content/Textures/Commanders/{name}.svg",
+        written.append(write(root, f"content/Textures/War/Commanders/{name}.svg",
                              sheet(fn, style, COMMANDER_MOTIONS, commander=True)))
     return written
