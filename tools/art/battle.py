@@ -171,13 +171,12 @@ def arrow():
     """The flying arrow, drawn upright (head up) in the middle eighth of a square, as the arrow mesh samples."""
     s = 128
     x = s / 2
-    return document(s, s, [path(f"M{x} 118V10", stroke=INK, width=4.2),
-                           path(f"M{x} 116V12", stroke=BODY, width=2.2),
-                           path(polygon([(x, 1), (x + 6.5, 18), (x, 14), (x - 6.5, 18)]), fill=METAL, stroke=INK,
-                                width=1.4),
-                           path(polygon([(x, 98), (x + 6.5, 108), (x + 6.5, 126), (x, 117), (x - 6.5, 126),
-                                         (x - 6.5, 108)]), fill=LIGHT, stroke=INK, width=1.2),
-                           path(f"M{x} 100V118", stroke=PALE, width=1)])
+    return document(s, s, [path(f"M{x} 120V12", stroke=INK, width=3.2),
+                           path(f"M{x} 118V14", stroke=BODY, width=1.6),
+                           path(polygon([(x, 1), (x + 5, 17), (x, 13.5), (x - 5, 17)]), fill=METAL, stroke=INK,
+                                width=1.2),
+                           path(polygon([(x, 100), (x + 5, 108), (x + 5, 126), (x, 118), (x - 5, 126),
+                                         (x - 5, 108)]), fill=LIGHT, stroke=INK, width=1.1)])
 
 
 def selection():

@@ -14,6 +14,11 @@ from svg import (BODY, INK, LIGHT, METAL, PALE, SHADE, SKIN, along, circle, lerp
 FRAME = 64
 GROUND = 55.0
 
+# Figures are drawn a little larger than their rig, about this point of the frame: the frame's room
+# goes to the figure, and weapons are kept inside the frame in the rig's own units.
+SCALE = 1.14
+CENTRE = (32.0, 44.0)
+
 # Soldier proportions.
 THIGH = 8.2
 SHIN = 8.2
@@ -73,7 +78,10 @@ class Figure:
         return lay
 
     def render(self):
-        return "".join(layer.render() for layer in self.layers)
+        cx, cy = CENTRE
+        body = "".join(layer.render() for layer in self.layers)
+        return (f'<g transform="translate({num(cx)} {num(cy)}) scale({SCALE}) translate({num(-cx)} {num(-cy)})">'
+                + body + "</g>")
 
 
 def smooth_closed(points):
@@ -209,7 +217,7 @@ def add_arm(lay, j, side, colour=BODY):
 
 # Gear -----------------------------------------------------------------------------------------
 
-def sword(lay, hand, angle, length=13.0):
+def sword(lay, hand, angle, length=14.5):
     base = along(hand, angle, 1.4)
     tip = along(hand, angle, length)
     pommel = along(hand, angle + 180, 2.6)
@@ -226,11 +234,13 @@ def inside(p, start, angle, margin=1.5):
     a = math.radians(angle)
     dx, dy = math.sin(a), math.cos(a)
     limit = p
-    for d, pos in ((dx, start[0]), (dy, start[1])):
+    for d, pos, c in ((dx, start[0], CENTRE[0]), (dy, start[1], CENTRE[1])):
+        lo = c - (c - margin) / SCALE
+        hi = c + (FRAME - margin - c) / SCALE
         if d > 1e-6:
-            limit = min(limit, (FRAME - margin - pos) / d)
+            limit = min(limit, (hi - pos) / d)
         elif d < -1e-6:
-            limit = min(limit, (pos - margin) / -d)
+            limit = min(limit, (pos - lo) / -d)
     return limit
 
 

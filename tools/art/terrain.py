@@ -15,7 +15,7 @@ TILE = 64
 SIDE = TILE * 8
 
 BASES = {
-    "plain": ["#F1E6C8", "#F0E4C5", "#F2E7CB", "#EFE3C4"],
+    "plain": ["#F1E6C8", "#F1E5C6", "#F1E6C9", "#F0E5C6"],
     "water": ["#B9D0C8"],
     "stone": ["#DCCDA8"],
 }
@@ -26,7 +26,7 @@ def gradients():
     for name, colours in BASES.items():
         for i, colour in enumerate(colours):
             # Water keeps its corners longer, so a river's cells join; ground fades early and blends.
-            core, reach = (".74", ".8") if name == "water" else (".5", ".72")
+            core, reach = (".68", ".8") if name == "water" else (".5", ".72")
             out.append(f'<radialGradient id="{name[0]}{i}" r="{reach}"><stop offset="{core}" stop-color="{colour}"/>'
                        f'<stop offset="1" stop-color="{colour}" stop-opacity="0"/></radialGradient>')
     return "".join(out)
@@ -108,8 +108,7 @@ def mountain(rng, i):
 
 
 def water(rng, i):
-    out = [base("water"),
-           '<circle cx="32" cy="32" r="22" fill="#A5C4C0" opacity=".45"/>']
+    out = [base("water")]
     rows = [(14, 20), (30, 36), (20, 50)] if i % 2 == 0 else [(26, 22), (12, 40), (36, 48)]
     for x, y in rows[:2 + i % 2]:
         out.append(wave(x + rng.uniform(-2, 2), y + rng.uniform(-2, 2)))

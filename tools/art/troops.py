@@ -92,10 +92,10 @@ def swordsman_strike(t, style):
     pose["hip"] = (pose["hip"][0], pose["hip"][1] + k["y"])
     if k["y"] < -1:
         pose["leg_n"], pose["leg_f"] = (50, -10), (10, -40)
-    return swordsman_draw(pose, k["blade"], t, style, True, length=15.0)
+    return swordsman_draw(pose, k["blade"], t, style, True, length=16.0)
 
 
-def swordsman_draw(pose, blade, t, style, commander, length=13.0):
+def swordsman_draw(pose, blade, t, style, commander, length=14.5):
     fig = Figure()
     j = soldier_joints(pose)
     if commander:
