@@ -183,7 +183,7 @@ def battle_sheet(out, work):
     sheets = {}
 
     def unit(kind, side, x, y, motion, frame, size=30, folder="Troops"):
-        key = (kind, side)
+        key = (folder, kind, side)
         if key not in sheets:
             tint = GOLD if folder == "Commanders" else (RED if side == "red" else BLUE)
             sheets[key] = s.variant(f"content/Textures/War/{folder}/{kind}.svg", tint)
