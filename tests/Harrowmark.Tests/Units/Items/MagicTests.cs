@@ -122,8 +122,7 @@ public sealed class MagicTests
         Assert.Equal(5, fire.Count);
         Assert.Equal(5, ((MagicCtrlBtnCtrl)fire.ItemBtnCtrl!).ShownCount);
         Assert.Equal(3, rock.Count);
-        var confirmation = (UIConfirmation)battle.In(() => UIManager.Instance.GetWindow(UIConfirmation.WND_NAME)!);
-        Assert.Equal("You got 2 fires.", confirmation.Text);
+        Assert.Equal("You got 2 fires.", battle.In(() => battle.Game.Text(UIConfirmation.CONFIRMATION_INFOS_NAME)));
     }
 
     [Theory]

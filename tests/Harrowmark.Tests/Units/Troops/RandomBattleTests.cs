@@ -75,7 +75,7 @@ public sealed class RandomBattleTests
                     random.Next(0, 40), random.Next(0, 6), target: side[0].CurPos, isPlayer: !isPlayer));
                 break;
             case 6 when WarBaseManager.Instance.GetWarBaseByPlayerId(playerId) is { } commander:
-                commander.TargetPos = new WarUtils.WarPos(random.Next(-50, rows + 50), random.Next(-50, cols + 50));
+                commander.SetupMoveTarget(new WarUtils.WarPos(random.Next(-50, rows + 50), random.Next(-50, cols + 50)));
                 break;
             default:
                 troops.RetreatTroops(playerId, isPlayer);
@@ -89,6 +89,14 @@ public sealed class RandomBattleTests
         var grid = WarManager.Instance!.CurWarScene!;
         var expected = new int[2, rows, cols];
         int standing = 0;
+        // A moving commander counts in the cell it stands on; it books none ahead.
+        foreach (var commander in WarBaseManager.Instance.WarBaseList)
+        {
+            if (commander.CanMove && !commander.isDying)
+            {
+                expected[commander.IsPlayer ? 0 : 1, commander.CurPos.Row, commander.CurPos.Col]++;
+            }
+        }
         foreach (bool isPlayer in new[] { true, false })
         {
             var side = isPlayer ? troops.InWarPlayerTroops : troops.InWarOpponentTroops;

@@ -21,7 +21,7 @@ public sealed class TroopMovementTests
         var troop = field.AtNextTick(() =>
         {
             start = TickManager.Instance.CurTick;
-            WarBaseManager.Instance.GetWarBaseByPlayerId(player)!.TargetPos = P(5, 3);
+            WarBaseManager.Instance.GetWarBaseByPlayerId(player)!.SetupMoveTarget(P(5, 3));
             return Place(field, player, true, P(5, 10));
         });
         long ticksPerGrid = field.In(() => troop.TicksPerGrid);
@@ -60,7 +60,7 @@ public sealed class TroopMovementTests
         var troop = field.AtNextTick(() =>
         {
             start = TickManager.Instance.CurTick;
-            WarBaseManager.Instance.GetWarBaseByPlayerId(player)!.TargetPos = P(5, 9);
+            WarBaseManager.Instance.GetWarBaseByPlayerId(player)!.SetupMoveTarget(P(5, 9));
             return Place(field, player, true, P(5, 10));
         });
         field.RunThroughTick(start + 4);
@@ -173,21 +173,10 @@ public sealed class TroopMovementTests
         });
     }
 
-    // The commander's definition, with its bonus of 3 attack for swordsmen, as the commanders' set-up gives it.
+    // The commander's definition carries its bonus of 3 attack for swordsmen, as the commanders' set-up gives it.
     private static void GiveCommanderItsData(int playerId)
     {
-        var manager = WarBaseManager.Instance;
-        var old = manager.GetWarBaseByPlayerId(playerId)!;
-        string path = WarBaseData.DATA_PATH + old.MTroopType;
-        var data = new WarBaseData(old.MTroopType, DataRecord.Of(path, ContentStore.ParseJson(path, App.Current.Content.ReadText(path))));
-        var commander = new WarBase(old.Id, old.MTroopType, old.IsPlayer, old.Score, old.CanMove, data.BaseAttr)
-        {
-            MyPlayer = old.MyPlayer,
-            Data = data,
-        };
-        manager.WarBaseList[manager.WarBaseList.IndexOf(old)] = commander;
-        var side = old.IsPlayer ? manager.mPlayerWarBaseList : manager.mOpponentWarBaseList;
-        side[side.IndexOf(old)] = commander;
-        old.MyPlayer!.MyWarBase = commander;
+        var commander = WarBaseManager.Instance.GetWarBaseByPlayerId(playerId)!;
+        Assert.Equal(3, commander.Data.TroopsAttrsAddDict[TroopType.SWORDSMAN].Attack);
     }
 }
