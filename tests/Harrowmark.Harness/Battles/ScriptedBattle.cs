@@ -51,7 +51,8 @@ public sealed class ScriptedBattle : IDisposable
     public event Action? FrameRan;
 
     /// <summary>Opens the stage, hands both armies over as the army window does, and fights to the judge's decision.</summary>
-    public BattleOutcome Play(string stage, ScriptedPlayer scriptedPlayer, long tickLimit = DefaultTickLimit)
+    public BattleOutcome Play(string stage, ScriptedPlayer scriptedPlayer, long tickLimit = DefaultTickLimit,
+        Action? atLevelLoaded = null)
     {
         ArgumentNullException.ThrowIfNull(scriptedPlayer);
         In(() => Open(stage));
@@ -65,7 +66,34 @@ public sealed class ScriptedBattle : IDisposable
             window.ClickStart(mine.Commander, List(mine.Troops), List(mine.Formations),
                 theirs.Commander, List(theirs.Troops), List(theirs.Formations));
         });
+        if (atLevelLoaded is not null)
+        {
+            RunUntil(() => WarManager.Instance?.State is FSMState.WAR_READY or FSMState.WAR_WAIT_TO_START, "the level");
+            In(atLevelLoaded);
+        }
         return Fight(tickLimit, previous: null);
+    }
+
+    /// <summary>
+    /// Both sides bring these troop types, registered and prepared as level loading prepares a side's troop
+    /// items, while the clock still stands before the first tick. For fields the players do not deploy.
+    /// </summary>
+    public static void BringTroopTypes(int maxTroopsPerSide, params TroopType[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var players = WarManager.Instance!.PlayerMgr!;
+        var troops = TroopsManager.Instance;
+        troops.Reset();
+        foreach (var type in types)
+        {
+            troops.RegisterTroopType(type, true, players.GetPlayerPlayerInfosByIndex(0)!.PlayerId);
+            troops.RegisterTroopType(type, false, players.GetOpponentPlayerInfosByIndex(0)!.PlayerId);
+        }
+        troops.SetupMaxTroopsPerSide(maxTroopsPerSide);
+        troops.ApplyWarDatas();
+        BulletsManager.Instance.Reset();
+        BulletsManager.Instance.ApplyWarDatas();
+        WarMatManager.Instance.ApplyAllWarMat();
     }
 
     /// <summary>Replays the last battle from its record, with nobody at the controls, to its decision.</summary>
