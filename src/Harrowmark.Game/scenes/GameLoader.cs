@@ -146,7 +146,33 @@ public sealed class GameLoader : Component
         {
             yield return null;
         }
+        if (SettingsProblemText(App.Settings) is { } problem)
+        {
+            bool read = false;
+            UIManager.Instance.ShowConfirmationWnd(problem, () => read = true);
+            while (!read)
+            {
+                yield return null;
+            }
+        }
         isFinishLaunching = true;
+    }
+
+    /// <summary>What the player is told about trouble with the stored settings, in the current language; none when all is well.</summary>
+    public static string? SettingsProblemText(SettingsStore settings)
+    {
+        string? format = settings.ProblemKind switch
+        {
+            SettingsProblem.MissingRestored => "Your saved game was missing; its last good copy is used.",
+            SettingsProblem.MissingLost => "Your saved game was missing and its last copy is damaged; the game starts afresh.",
+            SettingsProblem.DamagedRestored => "Your saved game was damaged and is kept as {0}; its last good copy is used.",
+            SettingsProblem.DamagedLost => "Your saved game was damaged and is kept as {0}; the game starts afresh.",
+            SettingsProblem.CannotWrite => "Progress cannot be saved: the folder {0} cannot be written. You can play on.",
+            _ => null,
+        };
+        return format is null
+            ? null
+            : string.Format(CultureInfo.InvariantCulture, App.Current.Single<Localizer>().Get(format), settings.ProblemDetail);
     }
 
     private static void LoadUnitTables()

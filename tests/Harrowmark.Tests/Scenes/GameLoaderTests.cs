@@ -111,6 +111,40 @@ public sealed class GameLoaderTests
     }
 
     [Fact]
+    public void Damaged_saved_settings_are_told_to_the_player_who_goes_on_from_the_last_good_copy()
+    {
+        string data = Directory.CreateTempSubdirectory("harrowmark-damaged-").FullName;
+        try
+        {
+            using (var first = Launch(dataDirectory: data,
+                stored: settings =>
+                {
+                    settings.SetString(GameUser.PLAYER_PREFS_KEY_GAME_VERSION, HarrowmarkGame.Version);
+                    settings.SetInt(GameUser.PLAYER_PREFS_KEY_LANGUAGE_TUTORIAL, 1);
+                    settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, 7);
+                }))
+            {
+                RunUntilScene(first, WarSceneSelectController.SCENE_NAME);
+                first.App.Settings.Save();
+            }
+            File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{\"CUR_BATTLE_KEY\": 7, \"half");
+
+            using var second = Launch(dataDirectory: data);
+            second.Frames(30);
+            Assert.StartsWith("Your saved game was damaged and is kept as settings.damaged-",
+                second.Text(UIConfirmation.CONFIRMATION_INFOS_NAME));
+            Assert.Equal(7, second.App.Settings.GetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE));
+            Assert.NotEqual(WarSceneSelectController.SCENE_NAME, second.App.Scenes.ActiveScene);
+            second.Click(UIConfirmation.OK_BTN_NAME);
+            RunUntilScene(second, WarSceneSelectController.SCENE_NAME);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_chosen_language_is_kept_for_the_next_launch()
     {
         string data = Directory.CreateTempSubdirectory("harrowmark-launch-").FullName;
