@@ -1,5 +1,7 @@
+using Harrowmark.Workbench.Battles;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
+using Harrowmark.Workbench.Measuring;
 
 namespace Harrowmark.Workbench;
 
@@ -9,5 +11,9 @@ public static class Commands
     public static IReadOnlyList<Command> All { get; } =
     [
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
+        new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
+            BattleCommand.Options, BattleCommand.Run),
+        new("bench", "a melee on 64 x 64 kept at about N living troops; the game's work a tick and a frame, and its allocations",
+            BenchCommand.Options, BenchCommand.Run),
     ];
 }
