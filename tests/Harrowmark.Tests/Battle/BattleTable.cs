@@ -45,6 +45,7 @@ internal sealed class BattleTable : IDisposable
         // As the start-up loader does, once.
         CampaignStarInfos.Instance.LoadDatas();
         EnvironmentManager.Instance.LoadDatas();
+        TroopsManager.Instance.LoadDatas();
         Game.App.FrameEnded += () => RecordState();
     }
 
