@@ -12,7 +12,7 @@ internal sealed class BattleTable : IDisposable
 
     private readonly List<FSMState> states = [];
 
-    public BattleTable(string warType = "ASSAULT", int warValue = 2, int progress = 4)
+    public BattleTable(string warType = "ASSAULT", int warValue = 2, int progress = 4, bool reinforce = true)
     {
         Game = new TestGame();
         using var scope = Game.App.Enter();
@@ -26,6 +26,7 @@ internal sealed class BattleTable : IDisposable
             ["background"] = Background(),
             ["warType"] = warType,
             ["warValue"] = warValue,
+            ["reinforce"] = reinforce ? 1 : 0,
             ["stageInfos"] = new JsonObject
             {
                 ["aiWB"] = "WB_ARMS",
