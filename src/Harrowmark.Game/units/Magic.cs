@@ -14,6 +14,7 @@ public sealed class Magic
     private PotencialMap? attackMap;
     private long nextActionTick;
     private readonly TickManager tickManager;
+    private readonly AttackController attackController;
     private readonly WarScene warScene;
     private readonly int mMainColorId;
     private WarParticle? effectParticle;
@@ -23,6 +24,7 @@ public sealed class Magic
     {
         var warManager = InBattle(WarManager.Instance, "battle");
         tickManager = TickManager.Instance;
+        attackController = InBattle(warManager.AttackCtrl, "attack controller");
         warScene = InBattle(warManager.CurWarScene, "battlefield");
         this.startPos = startPos;
         this.playerId = playerId;
@@ -86,13 +88,20 @@ public sealed class Magic
         }
     }
 
-    /// <summary>The ids a strike reaches: stamped at the magic's cell at least this strongly, in the cell's entry order.</summary>
-    public VxList<int> GetTargetIds() =>
-        attackMap?.GetItemIdsByPoint(startPos.Row, startPos.Col, data.BaseAttr.AttackablePFPoint) ?? new VxList<int>();
-
-    /// <summary>The ticks it has struck at so far.</summary>
-    public VxList<long> StrikeTicks { get; } = new();
-
-    /// <summary>A strike at every target the magic reaches at its cell.</summary>
-    public void TryToAttack(long tick) => StrikeTicks.Add(tick);
+    /// <summary>One projectile at each target stamped at the magic's cell, in the cell's entry order.</summary>
+    public void TryToAttack(long tick)
+    {
+        if (attackMap is null)
+        {
+            return;
+        }
+        var attr = data.BaseAttr;
+        var targets = attackMap.GetItemIdsByPoint(startPos.Row, startPos.Col, attr.AttackablePFPoint);
+        for (int i = 0; i < targets.size; i++)
+        {
+            attackController.UpdateAttackInfos(startPos, targets[i], out var targetPos);
+            attackController.TryToAttack(data.BType, attr.Attack, attr.BuildingDamage, (int)attr.AttackInterval,
+                attr.Chongjili, attr.StrikeLevel, startPos, Vector3.Zero, targetPos, mMainColorId, true);
+        }
+    }
 }

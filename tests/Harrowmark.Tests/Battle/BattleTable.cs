@@ -12,7 +12,7 @@ internal sealed class BattleTable : IDisposable
 
     private readonly List<FSMState> states = [];
 
-    public BattleTable(string warType = "ASSAULT", int warValue = 2, int progress = 4)
+    public BattleTable(string warType = "ASSAULT", int warValue = 2, int progress = 4, bool reinforce = true)
     {
         Game = new TestGame();
         using var scope = Game.App.Enter();
@@ -26,6 +26,7 @@ internal sealed class BattleTable : IDisposable
             ["background"] = Background(),
             ["warType"] = warType,
             ["warValue"] = warValue,
+            ["reinforce"] = reinforce ? 1 : 0,
             ["stageInfos"] = new JsonObject
             {
                 ["aiWB"] = "WB_ARMS",
@@ -45,6 +46,7 @@ internal sealed class BattleTable : IDisposable
         // As the start-up loader does, once.
         CampaignStarInfos.Instance.LoadDatas();
         EnvironmentManager.Instance.LoadDatas();
+        TroopsManager.Instance.LoadDatas();
         Game.App.FrameEnded += () => RecordState();
     }
 

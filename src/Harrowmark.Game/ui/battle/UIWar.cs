@@ -98,12 +98,48 @@ public sealed class UIWar : UIBehaviour
 
     public void ShowWarMsg(string msg, bool isPlayer) => WarMsgs.Add((msg, isPlayer));
 
+    /// <summary>The formation item whose orientation picker is open, or none.</summary>
+    public PlayerItem_Strategy? OrientationPickerItem { get; private set; }
+
+    /// <summary>The cell the open picker was opened for.</summary>
+    public WarUtils.WarPos OrientationPickerCell { get; private set; }
+
+    /// <summary>Where on the screen the open picker stands.</summary>
+    public Vector2 OrientationPickerScreenPos { get; private set; }
+
+    /// <summary>The four-direction picker for a selected formation item that waits for a command.</summary>
+    public void ShowFormationOrientationObj(PlayerItem_Strategy formationItemCtrl, Vector2 screenPos,
+        WarUtils.WarPos scenePos)
+    {
+        if (!formationItemCtrl.IsSelected || !formationItemCtrl.IsWaitingCMD)
+        {
+            return;
+        }
+        OrientationPickerItem = formationItemCtrl;
+        OrientationPickerCell = scenePos;
+        OrientationPickerScreenPos = screenPos;
+    }
+
+    /// <summary>One of the picker's direction buttons: the choice goes to the item and the picker closes.</summary>
+    public void ClickFormationOrientation(StrategyOrientation orientation)
+    {
+        if (OrientationPickerItem is not { } item)
+        {
+            return;
+        }
+        HideFormationOrientationObj();
+        item.OnSelectFormationOrientation(orientation, OrientationPickerCell.Row, OrientationPickerCell.Col);
+    }
+
+    /// <summary>The picker's cancel button.</summary>
+    public void HideFormationOrientationObj() => OrientationPickerItem = null;
+
     /// <summary>The item buttons handed out, in order of request.</summary>
     public List<PlayerItemBtnCtrl> ItemBtns { get; } = [];
 
     /// <summary>The next formation button of the side's panel, reset for the item.</summary>
     public PlayerItemBtnCtrl GetItemBtnByItemId(int itemId, string itemIcon, int cmdPoint, bool isPlayer) =>
-        HandOut(new PlayerItemBtnCtrl(itemId, itemIcon, cmdPoint, isPlayer));
+        HandOut(new StrategyCtrlBtnCtrl(itemId, itemIcon, cmdPoint, isPlayer));
 
     /// <summary>The commander button of the side's panel.</summary>
     public WarBaseItemBtnCtrl GetWBItemBtnByItemId(int itemId, string itemIcon, int cmdPoint, bool isPlayer) =>

@@ -32,6 +32,7 @@ public partial class PlayerItem
     protected readonly TroopsManager troopsManager;
     protected readonly ObjManager objManager;
     protected readonly WarMatManager warMatManager;
+    protected readonly MeshManager meshManager;
     protected readonly UIManager uiManager;
     protected readonly WarParticleManager particleManager;
 
@@ -63,6 +64,7 @@ public partial class PlayerItem
         troopsManager = TroopsManager.Instance;
         objManager = ObjManager.Instance;
         warMatManager = WarMatManager.Instance;
+        meshManager = MeshManager.Instance;
         uiManager = UIManager.Instance;
         particleManager = WarParticleManager.Instance;
         inputHandler = ProcessInput;

@@ -14,6 +14,8 @@ public sealed partial class PlayerItemManager : WarItem
     public const int BASE_ITEM_ID_REF_PLAYER_ID_FACTOR = 100;
 
     private VxList<PlayerItem> mPlayerItemList = new();
+    private VxList<PlayerItem_Strategy> mControlledStrategyItemList = new();
+    private VxList<PlayerItem_Troop> mControlledTroopsItemList = new();
     private VxList<PlayerItem_Magic> mMagicItemList = new();
     private VxList<PlayerItem> mControlledPlayerItemList = new();
     private Dictionary<int, PlayerItem> mPlayerItemDict = [];
@@ -33,6 +35,8 @@ public sealed partial class PlayerItemManager : WarItem
     public void Reset()
     {
         mPlayerItemList = new();
+        mControlledStrategyItemList = new();
+        mControlledTroopsItemList = new();
         mMagicItemList = new();
         mControlledPlayerItemList = new();
         mPlayerItemDict = [];
@@ -130,12 +134,26 @@ public sealed partial class PlayerItemManager : WarItem
     public void CreatePlayerItem(int playerId, string typeId, int itemIndex)
     {
         int id = CalItemId(playerId, itemIndex);
-        PlayerItem item = typeId.StartsWith(PlayerItem_Magic.PLAYER_ITEM_MAGIC_TYPE_ID_PREF, StringComparison.Ordinal)
-            ? new PlayerItem_Magic(id, typeId, playerId)
-            : new PlayerItem(id, typeId, playerId);
-        if (item is PlayerItem_Magic magic)
+        PlayerItem item = typeId switch
         {
-            mMagicItemList.Add(magic);
+            _ when typeId.StartsWith(TROOP_PREFIX, StringComparison.Ordinal) => new PlayerItem_Troop(id, typeId, playerId),
+            _ when typeId.StartsWith(FORMATION_PREFIX, StringComparison.Ordinal) =>
+                new PlayerItem_Strategy(id, typeId, playerId),
+            _ when typeId.StartsWith(PlayerItem_Magic.PLAYER_ITEM_MAGIC_TYPE_ID_PREF, StringComparison.Ordinal) =>
+                new PlayerItem_Magic(id, typeId, playerId),
+            _ => new PlayerItem(id, typeId, playerId),
+        };
+        switch (item)
+        {
+            case PlayerItem_Troop troop when troop.IsControlled:
+                mControlledTroopsItemList.Add(troop);
+                break;
+            case PlayerItem_Strategy strategy when strategy.IsControlled:
+                mControlledStrategyItemList.Add(strategy);
+                break;
+            case PlayerItem_Magic magic:
+                mMagicItemList.Add(magic);
+                break;
         }
         Add(item);
     }
@@ -151,6 +169,8 @@ public sealed partial class PlayerItemManager : WarItem
             mPlayerItemList.RemoveAt(i);
         }
         mPlayerItemList.Clear();
+        mControlledStrategyItemList.Clear();
+        mControlledTroopsItemList.Clear();
         mMagicItemList.Clear();
         mControlledPlayerItemList.Clear();
     }

@@ -157,7 +157,8 @@ public sealed class PlayerItem_Magic : PlayerItem
             return;
         }
         var obj = objManager.BorrowObj(ObjType.OBJ_RENDERER);
-        ReadyMarker.Place(obj, curWarScene.ConvertScenePosToWorldPos(pendingRow, pendingCol,
+        ReadyMarker.Place(obj, meshManager.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE, IsPlayerSide),
+            warMatManager.GetMatByWarMatType(data.ReadyMat, ColorManager.COLOR_ID_BLACK), curWarScene.ConvertScenePosToWorldPos(pendingRow, pendingCol,
                 WarUtils.PLAYER_ITEM_MAGIC_READY_UNIT_OBJ_WORLD_POS_Z, false),
             0f, READY_MAGIC_OBJ_SACLE);
         readyObj = obj;

@@ -9,6 +9,7 @@ public sealed class PlayerItem_WarBase : PlayerItem
     public const string PLAYER_ITEM_WB_TYPE_ID_PREF = "WB_";
 
     private TroopType pendingWBType;
+    private TargetLineController? targetLineCtrl;
     private WarBaseItemBtnCtrl? wbBtnCtrl;
 
     public PlayerItem_WarBase(int itemId, string typeId, int playerId)
@@ -18,7 +19,7 @@ public sealed class PlayerItem_WarBase : PlayerItem
 
     public TroopType PendingWBType => pendingWBType;
 
-    private WarBase? LiveWarBase => myPlayer?.MyWarBase is { isDying: false } warBase ? warBase : null;
+    private WarBase? LiveWarBase => myPlayer?.MyWarBase is { IsDying: false } warBase ? warBase : null;
 
     protected override void LoadDatas()
     {
@@ -45,6 +46,27 @@ public sealed class PlayerItem_WarBase : PlayerItem
     {
         itemBtnCtrl?.UpdateCommandPoint(0);
         UpdateUIEnable(true);
+        if (LiveWarBase is { } warBase)
+        {
+            wbBtnCtrl?.UpdateLiveBar(warBase.NormalizeLive);
+        }
+    }
+
+    public override void Update_PerFrame()
+    {
+        base.Update_PerFrame();
+        if (targetLineCtrl is null)
+        {
+            return;
+        }
+        if (LiveWarBase is null)
+        {
+            TryToHideReadyObj();
+        }
+        else
+        {
+            targetLineCtrl.UpdateTargetLine();
+        }
     }
 
     public override bool OnInputScreenPos(Vector2 screenPos)
@@ -67,5 +89,21 @@ public sealed class PlayerItem_WarBase : PlayerItem
         {
             warBase.SetupMoveTarget(new WarUtils.WarPos(pendingRow, pendingCol));
         }
+    }
+
+    protected override void ShowReadyObj()
+    {
+        if (LiveWarBase is not { ObjTrans: { } source })
+        {
+            return;
+        }
+        var target = curWarScene.ConvertScenePosToWorldPos(pendingRow, pendingCol, WarUtils.TARGET_LINE_WORLD_POS_Z, false);
+        targetLineCtrl = new TargetLineController(target, source, ColorManager.COLOR_ID_WB);
+    }
+
+    public override void TryToHideReadyObj()
+    {
+        targetLineCtrl?.DestroyTargetLine();
+        targetLineCtrl = null;
     }
 }

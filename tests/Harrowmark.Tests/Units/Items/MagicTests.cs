@@ -45,9 +45,21 @@ public sealed class MagicTests
         var magic = Assert.Single(battle.In(() => MagicManager.Instance.MagicList));
         Assert.Equal(new WarUtils.WarPos(5, 7), magic.StartPos);
 
-        battle.RunUntilTick(cast + 11);
+        // A strike moves the next one an interval on: the ticks where it moved are the strike ticks.
+        var strikes = new List<long>();
+        long next = magic.NextActionTick;
+        for (long tick = cast + 1; tick <= cast + 11; tick++)
+        {
+            battle.RunUntilTick(tick);
+            battle.RunUntil(() => !TickManager.Instance.IsCurTickProcessing, "the tick's job");
+            if (magic.NextActionTick != next)
+            {
+                strikes.Add(tick);
+                next = magic.NextActionTick;
+            }
+        }
         // FIRE lives 10 ticks and strikes every 2: its last strike is in its last tick.
-        Assert.Equal([cast + 2, cast + 4, cast + 6, cast + 8, cast + 10], magic.StrikeTicks);
+        Assert.Equal([cast + 2, cast + 4, cast + 6, cast + 8, cast + 10], strikes);
         Assert.True(magic.IsEnd);
         Assert.Equal(0, battle.In(() => MagicManager.Instance.MagicList).size);
     }
