@@ -26,6 +26,7 @@ public static class HarrowmarkGame
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
         K7AudioController.RegisterTemplate(app.Templates);
+        WarEffectTemplates.Register(app);
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);
