@@ -1,9 +1,8 @@
 namespace Harrowmark.Game.Presentation;
 
 /// <summary>
-/// The object templates the battle's effects are made from: the pooled empty and renderer objects, and the
-/// engine particle effects under "Prefabs/Particles/" that the effect table names (blasts, glows, the tap
-/// mark and the magic). Their sprites are soft pictures under "Textures/War/Particles/".
+/// The templates of the engine particle effects under "Prefabs/Particles/" that the effect table names
+/// (blasts, glows, the tap mark and the magic). Their sprites are soft pictures under "Textures/War/Particles/".
 /// </summary>
 public static class WarEffectTemplates
 {
@@ -47,13 +46,6 @@ public static class WarEffectTemplates
     public static void Register(App app)
     {
         var templates = app.Templates;
-        templates.Register(ObjManager.TemplatePath(ObjType.OBJ_EMPTY), parent => app.Scenes.CreateObject(nameof(ObjType.OBJ_EMPTY), parent));
-        templates.Register(ObjManager.TemplatePath(ObjType.OBJ_RENDERER), parent =>
-        {
-            var obj = app.Scenes.CreateObject(nameof(ObjType.OBJ_RENDERER), parent);
-            obj.AddComponent<MeshRenderer>();
-            return obj;
-        });
         foreach (var (name, look) in Particles)
         {
             templates.Register(WarParticleData.PARTICLE_TEMPLATE_PATH + name, parent => Build(app, name, look, parent));
