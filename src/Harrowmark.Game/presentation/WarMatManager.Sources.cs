@@ -17,24 +17,20 @@ public sealed partial class WarMatManager
     {
         string path = entry.Text("path") ?? throw entry.Error("path", "a material set names its material resource");
         string resource = WarMat.MAT_SOURCE_PATH + path;
-        if (sources.TryGetValue(resource, out var made))
-        {
-            return made;
-        }
         var templates = App.Current.Templates;
         if (templates.Has(resource))
         {
-            made = templates.LoadAsset<Material>(resource);
+            return templates.LoadAsset<Material>(resource);
         }
-        else
+        string shader = entry.Flag("mask") ? Shaders.TintedMask : Shaders.Sprite;
+        var blend = entry.Flag("additive") ? BlendMode.Additive : BlendMode.Alpha;
+        // One picture may serve as a mask for one kind and in its own colours for another.
+        string key = $"{resource}|{shader}|{blend}";
+        if (!sources.TryGetValue(key, out var made))
         {
-            made = new Material(resource, entry.Flag("mask") ? Shaders.TintedMask : Shaders.Sprite)
-            {
-                MainTexture = LoadPicture(entry, PICTURE_PATH + path),
-                Blend = entry.Flag("additive") ? BlendMode.Additive : BlendMode.Alpha,
-            };
+            made = new Material(resource, shader) { MainTexture = LoadPicture(entry, PICTURE_PATH + path), Blend = blend };
+            sources[key] = made;
         }
-        sources[resource] = made;
         return made;
     }
 
