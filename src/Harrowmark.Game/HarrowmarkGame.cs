@@ -40,6 +40,7 @@ public static class HarrowmarkGame
         WindowTemplates.Register(app.Templates);
         SceneTemplates.Register(app.Templates);
         app.Scenes.RegisterScene(GameLoader.SCENE_NAME, GameLoader.BuildScene);
+        WarEffectTemplates.Register(app);
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);

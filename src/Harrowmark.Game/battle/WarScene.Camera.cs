@@ -34,6 +34,9 @@ public sealed partial class WarScene
         ArgumentNullException.ThrowIfNull(warCam);
         warCamera = warCam;
         warCameraCtrl = warCam.GameObject.GetComponent<CameraCtrls>() ?? warCam.GameObject.AddComponent<CameraCtrls>();
+        // A reset zoom or a resized window gets the pan limits and drag factor of its own view.
+        warCameraCtrl.ViewChanged -= UpdateCameraDatas;
+        warCameraCtrl.ViewChanged += UpdateCameraDatas;
         mapMargin_Width = marginWidht;
         mapMargin_Height = marginHeight;
         float aspect = warCam.Aspect;

@@ -28,6 +28,9 @@ public sealed class NumText : IAppService
         mGrayNumTextMats = BuildDigits(owner, GRAY_NUM_TEX_PATH);
     }
 
+    /// <summary>Whether <see cref="LoadDatas"/> has built the digits.</summary>
+    public bool IsLoaded => mGoldNumTextMats is not null && mGrayNumTextMats is not null;
+
     public Material GetGoldNumTextMaterial(int num) => Loaded(mGoldNumTextMats)[num];
 
     public Material GetGrayNumTextMaterial(int num) => Loaded(mGrayNumTextMats)[num];

@@ -1,26 +1,38 @@
 namespace Harrowmark.Game.Presentation;
 
 /// <summary>
-/// The battle camera's controller, on the camera's own object: the rectangle its centre may pan in, its
-/// zoom range and default pose, direct moves clamped to the rectangle, and a short shake.
+/// The controller on a camera's own object, for the battle and the campaign map: the rectangle its centre
+/// may pan in, its zoom range and default pose, direct moves clamped to the rectangle, a short shake and a
+/// slow cycle of the background colour through the map-border colours. Whoever computes the pan limits
+/// listens to <see cref="ViewChanged"/>, raised whenever the zoom or the window's size changes, so that the
+/// limits and the drag factor always belong to the view on screen.
 /// </summary>
-public sealed class CameraCtrls : Component
+public sealed partial class CameraCtrls : Component
 {
-    // Degrees about the depth axis for each of the six shaken frames.
-    private static readonly float[] ShakeAngles = [-2f, 2f, -2f, 2f, -2f, 2f];
+    public const int SHAKE_COUNT = 6;
+    public const float SHAKE_ANGLES = 2f;
+    public const float FLASH_DURATION = 4.8f;
+    public const float HOLD_DURATION = 4.8f;
 
+    private Camera? mCam;
+    private Transform? trans;
+    private Vector3 defaultPos;
+    private bool hasDefaultPos;
     private float minX;
     private float maxX;
     private float minY;
     private float maxY;
-    private float minSize;
-    private float maxSize = float.MaxValue;
-    private float defaultSize = 5f;
-    private Vector3 defaultPosition;
-    private bool hasDefaultPosition;
-    private int shakeFrame = -1;
+    private float minOrthographicSize;
+    private float maxOrthographicSize = float.MaxValue;
+    private float defaultOrthographicSize = 5f;
+    private int remainShakeCount;
+    private bool isShaking;
+    private int screenVersion = -1;
 
-    public Camera? Cam => GameObject.GetComponent<Camera>();
+    /// <summary>The zoom or the window changed: the pan limits of the old view no longer hold.</summary>
+    public event Action? ViewChanged;
+
+    public Camera? Cam => mCam ??= GameObject.GetComponent<Camera>();
 
     /// <summary>Min x, max x, min y, max y of the camera centre; setting it clamps the camera at once.</summary>
     public (float MinX, float MaxX, float MinY, float MaxY) Boundary
@@ -33,77 +45,132 @@ public sealed class CameraCtrls : Component
         }
     }
 
-    public float MinOrthographicSize => minSize;
-    public float MaxOrthographicSize => maxSize;
-    public float DefaultOrthographicSize => defaultSize;
+    public float MinOrthographicSize => minOrthographicSize;
+    public float MaxOrthographicSize => maxOrthographicSize;
+    public float DefaultOrthographicSize => defaultOrthographicSize;
 
-    public float OrthographicSize => Cam?.OrthographicSize ?? defaultSize;
+    /// <summary>The position that <see cref="ResetDefault"/> returns to: where the camera stood at start.</summary>
+    public Vector3 DefaultPosition => defaultPos;
+
+    public float OrthographicSize => Cam?.OrthographicSize ?? defaultOrthographicSize;
+
+    public bool IsShaking => isShaking;
 
     /// <summary>Moves the camera by the offset, each axis clamped into the boundary.</summary>
     public void MoveDirect(float x, float y)
     {
         RememberDefaultPosition();
         var position = Transform.Position;
-        position.X = Clamp(position.X + x, minX, maxX);
-        position.Y = Clamp(position.Y + y, minY, maxY);
-        Transform.Position = position;
+        Transform.Position = AdjustTargetPos(position with { X = position.X + x, Y = position.Y + y });
     }
 
+    /// <summary>Centres the camera on the target's x and y, clamped; the camera keeps its own depth.</summary>
+    public void SetCamPos(Vector3 targetPos)
+    {
+        RememberDefaultPosition();
+        var position = Transform.Position;
+        Transform.Position = AdjustTargetPos(position with { X = targetPos.X, Y = targetPos.Y });
+    }
+
+    /// <summary>The position with x and y clamped into the boundary; the minimum wins when the range is empty.</summary>
+    public Vector3 AdjustTargetPos(Vector3 targetPos) =>
+        targetPos with { X = Clamp(targetPos.X, minX, maxX), Y = Clamp(targetPos.Y, minY, maxY) };
+
+    /// <summary>The zoom range; the current size is left as it is.</summary>
     public void SetOrthographicSizeRange(float min, float max)
     {
-        minSize = min;
-        maxSize = max;
+        minOrthographicSize = min;
+        maxOrthographicSize = max;
     }
 
-    public void SetDefaultOrthographicSize(float size) => defaultSize = Clamp(size, minSize, maxSize);
+    /// <summary>The size <see cref="ResetDefault"/> returns to, clamped into the range.</summary>
+    public void SetDefaultOrthographicSize(float size) => defaultOrthographicSize = Clamp(size, minOrthographicSize, maxOrthographicSize);
 
-    public void SetOrthographicSize(float size)
-    {
-        if (Cam is { } camera)
-        {
-            camera.OrthographicSize = Clamp(size, minSize, maxSize);
-        }
-    }
+    public void SetOrthographicSize(float size) => ApplySize(Clamp(size, minOrthographicSize, maxOrthographicSize));
 
     public void UpdateOrthographicSize(float delta) => SetOrthographicSize(OrthographicSize + delta);
 
-    /// <summary>Back to the default position and the default size.</summary>
+    /// <summary>Back to the default position and the default size; the pan limits follow the new zoom.</summary>
     public void ResetDefault()
     {
         RememberDefaultPosition();
-        Transform.Position = defaultPosition;
-        SetOrthographicSize(defaultSize);
+        Transform.Position = defaultPos;
+        ApplySize(defaultOrthographicSize);
     }
 
     /// <summary>Six rendered frames turned -2, +2, -2, +2, -2, +2 degrees about the depth axis, then straight.</summary>
-    public void Shake() => shakeFrame = 0;
-
-    public bool IsShaking => shakeFrame >= 0;
-
-    protected override void LateUpdate()
+    public void Shake()
     {
-        if (shakeFrame < 0)
-        {
-            return;
-        }
-        if (shakeFrame < ShakeAngles.Length)
-        {
-            Transform.LocalAngle = ShakeAngles[shakeFrame++];
-            return;
-        }
-        Transform.LocalAngle = 0f;
-        shakeFrame = -1;
+        remainShakeCount = SHAKE_COUNT;
+        isShaking = true;
     }
 
-    // The minimum wins when the range is empty.
-    private static float Clamp(float value, float min, float max) => Math.Max(min, Math.Min(value, max));
+    protected override void Awake()
+    {
+        mCam = GameObject.GetComponent<Camera>();
+        trans = Transform;
+        isShaking = false;
+        isFlashingColor = false;
+        nextFlashTime = 0f;
+    }
 
+    protected override void Start()
+    {
+        RememberDefaultPosition();
+        defaultOrthographicSize = OrthographicSize;
+        screenVersion = App.Screen.Version;
+    }
+
+    protected override void Update()
+    {
+        UpdateShake();
+        UpdateFlashColor();
+        if (App.Screen.Version != screenVersion)
+        {
+            screenVersion = App.Screen.Version;
+            // A new window shape shows another stretch of the world at the same size.
+            SetOrthographicSize(OrthographicSize);
+            ViewChanged?.Invoke();
+        }
+    }
+
+    private void UpdateShake()
+    {
+        if (!isShaking)
+        {
+            return;
+        }
+        var t = trans ?? Transform;
+        if (remainShakeCount <= 0)
+        {
+            t.Rotation = Quaternion.Identity;
+            isShaking = false;
+            return;
+        }
+        float angle = remainShakeCount % 2 == 1 ? SHAKE_ANGLES : -SHAKE_ANGLES;
+        t.Rotation = WarUtils.GetQuaternionByEulerAngles(angle);
+        remainShakeCount--;
+    }
+
+    private void ApplySize(float size)
+    {
+        if (Cam is not { } camera)
+        {
+            return;
+        }
+        camera.OrthographicSize = size;
+        ViewChanged?.Invoke();
+    }
+
+    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    // A move before the component starts still leaves the default at where the camera was placed.
     private void RememberDefaultPosition()
     {
-        if (!hasDefaultPosition)
+        if (!hasDefaultPos)
         {
-            defaultPosition = Transform.Position;
-            hasDefaultPosition = true;
+            defaultPos = Transform.Position;
+            hasDefaultPos = true;
         }
     }
 }

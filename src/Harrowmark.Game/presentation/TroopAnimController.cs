@@ -1,124 +1,257 @@
 namespace Harrowmark.Game.Presentation;
 
 /// <summary>
-/// The sprite animation of one troop or commander body: which of its idle, run and attack looks it shows,
-/// facing which step. Units tell it when they start and stop running and attacking; it never touches the
-/// simulation.
+/// The sprite of one troop block's or commander's body: which way it faces and which of its idle, moving
+/// and attacking sheets it shows. A small state machine that units drive as they start and stop moving and
+/// attacking; an attack ends by itself once its sheet has played through on war time. It only turns and
+/// re-skins the body that its owner moves, and keeps nothing of the simulation.
+/// <para>
+/// A body faces by a turn about the viewing axis: the unturned sprite faces up the screen. A soldier's
+/// frame is therefore drawn facing up with his head towards the frame's right edge; turned a quarter to the
+/// left he stands upright facing left, and the mirrored mesh, turned a quarter to the right, stands him
+/// upright facing right.
+/// </para>
 /// </summary>
 public sealed class TroopAnimController
 {
-    private readonly Transform bodyTrans;
+    private readonly Transform mTrans;
+    private readonly MeshRenderer meshRenderer;
+    private readonly WarMatManager warMatManager;
+    private readonly TickManager tickManager;
+    private readonly FSMMachine fsmMachine;
+    private WarUtils.WarPos curDir;
+    private WarUtils.WarPos expectedRunDir;
+    private WarUtils.WarPos expectedAttackDir;
+    private WarUtils.WarPos expectedStandDir;
+    private float finishAttackTime;
+    private int colorId;
+    private WarMatType idleMatType;
+    private WarMatType runMatType;
+    private WarMatType chargeMatType;
+    private WarMatType attackMatType;
+    private float animTime;
+    private WarMeshType meshType;
 
 #pragma warning disable IDE1006 // The battle's established field name.
-    /// <summary>The material kind shown while running: the run kind, or the charge kind during a charge.</summary>
+    /// <summary>The kind shown while moving: the run kind, or the charge kind during a charge.</summary>
     public WarMatType moveMatType;
 #pragma warning restore IDE1006
 
-    public TroopAnimController(Transform body) => bodyTrans = body;
+    /// <summary>A controller for a body object; it draws with the body's mesh renderer (made when it has none).</summary>
+    public TroopAnimController(Transform body)
+    {
+        mTrans = body;
+        meshRenderer = body.GameObject.GetComponent<MeshRenderer>() ?? body.GameObject.AddComponent<MeshRenderer>();
+        tickManager = TickManager.Instance;
+        warMatManager = WarMatManager.Instance;
+        fsmMachine = BuildMachine();
+    }
 
-    public FSMState CurState { get; private set; } = FSMState.TROOP_ANIMS_INIT;
+    public FSMState CurState => fsmMachine.State;
 
-    public int ColorId { get; private set; }
+    /// <summary>The step the body faces now.</summary>
+    public WarUtils.WarPos CurDir => curDir;
 
-    public WarMatType IdleMatType { get; private set; }
+    public int ColorId => colorId;
 
-    public WarMatType RunMatType { get; private set; }
+    public WarMeshType MeshType => meshType;
 
-    public WarMatType ChargeMatType { get; private set; }
+    public WarMatType IdleMatType => idleMatType;
 
-    public WarMatType AttackMatType { get; private set; }
+    public WarMatType RunMatType => runMatType;
 
-    public WarMeshType MeshType { get; private set; }
+    public WarMatType ChargeMatType => chargeMatType;
 
-    /// <summary>The step the body faces.</summary>
-    public WarUtils.WarPos Dir { get; private set; }
+    public WarMatType AttackMatType => attackMatType;
 
-    public Transform Body => bodyTrans;
+    /// <summary>War time at which the running attack ends.</summary>
+    public float FinishAttackTime => finishAttackTime;
 
-    /// <summary>A new life's looks: idle, facing the given step.</summary>
+    public Transform Body => mTrans;
+
+    /// <summary>
+    /// Starts the body for a unit that enters the battle: its colour, its four sheets, idle, facing
+    /// <paramref name="dir"/> with the given mesh kind.
+    /// </summary>
     public void Reset(int colorId, WarMatType idleMatType, WarMatType runMatType, WarMatType chargeMatType,
         WarMatType attackMatType, WarUtils.WarPos dir, WarMeshType meshType)
     {
-        ColorId = colorId;
-        SetMats(idleMatType, runMatType, chargeMatType, attackMatType, meshType);
-        moveMatType = runMatType;
-        CurState = FSMState.TROOP_ANIMS_IDLE;
-        Face(dir);
+        SetAndInitAnims(colorId, idleMatType, runMatType, chargeMatType, attackMatType);
+        expectedRunDir = dir;
+        expectedAttackDir = dir;
+        expectedStandDir = dir;
+        fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_RESET);
+        this.meshType = meshType;
+        SetDirection(dir);
     }
 
-    /// <summary>Another type's looks on a living unit; a charge keeps its charge look.</summary>
+    /// <summary>Another set of sheets and mesh on a living unit, keeping its state and a charge look.</summary>
     public void ResetAnimsRenderers(WarMatType idleMatType, WarMatType runMatType, WarMatType chargeMatType,
         WarMatType attackMatType, WarMeshType meshType)
     {
-        bool charging = moveMatType == ChargeMatType && ChargeMatType != RunMatType;
-        SetMats(idleMatType, runMatType, chargeMatType, attackMatType, meshType);
-        moveMatType = charging ? chargeMatType : runMatType;
+        moveMatType = moveMatType == this.chargeMatType ? chargeMatType : runMatType;
+        this.idleMatType = idleMatType;
+        this.runMatType = runMatType;
+        this.chargeMatType = chargeMatType;
+        this.attackMatType = attackMatType;
+        this.meshType = meshType;
+        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, WarUtils.IsLeftFacing(curDir));
+        SetMat(fsmMachine.State switch
+        {
+            FSMState.TROOP_ANIMS_RUN_AND_ATTACK or FSMState.TROOP_ANIMS_STAND_AND_ATTACK => attackMatType,
+            FSMState.TROOP_ANIMS_IDLE => idleMatType,
+            _ => moveMatType,
+        });
     }
 
     public void PlayRun(WarUtils.WarPos runDir)
     {
-        CurState = CurState switch
-        {
-            FSMState.TROOP_ANIMS_IDLE or FSMState.TROOP_ANIMS_RUN => FSMState.TROOP_ANIMS_RUN,
-            FSMState.TROOP_ANIMS_STAND_AND_ATTACK or FSMState.TROOP_ANIMS_RUN_AND_ATTACK =>
-                FSMState.TROOP_ANIMS_RUN_AND_ATTACK,
-            _ => CurState,
-        };
-        if (CurState != FSMState.TROOP_ANIMS_INIT)
-        {
-            Face(runDir);
-        }
+        expectedRunDir = runDir;
+        fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_RUN);
     }
 
-    public void StopRun() => CurState = CurState switch
-    {
-        FSMState.TROOP_ANIMS_RUN => FSMState.TROOP_ANIMS_IDLE,
-        FSMState.TROOP_ANIMS_RUN_AND_ATTACK => FSMState.TROOP_ANIMS_STAND_AND_ATTACK,
-        _ => CurState,
-    };
+    public void StopRun() => fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_STOP_RUN);
 
     public void PlayAttack(WarUtils.WarPos attackDir)
     {
-        CurState = CurState switch
+        expectedAttackDir = attackDir;
+        fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_ATTACK);
+    }
+
+    public void StopAttack() => fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_STOP_ATTACK);
+
+    /// <summary>The charge look shows from the next time the body starts moving.</summary>
+    public void StartCharge() => moveMatType = chargeMatType;
+
+    public void StopCharge() => moveMatType = runMatType;
+
+    /// <summary>The frame's step; the owner calls it every frame while the unit lives.</summary>
+    public void UpdateAnims() => fsmMachine.Update();
+
+    private FSMMachine BuildMachine()
+    {
+        const FSMState init = FSMState.TROOP_ANIMS_INIT;
+        const FSMState idle = FSMState.TROOP_ANIMS_IDLE;
+        const FSMState run = FSMState.TROOP_ANIMS_RUN;
+        const FSMState runAttack = FSMState.TROOP_ANIMS_RUN_AND_ATTACK;
+        const FSMState standAttack = FSMState.TROOP_ANIMS_STAND_AND_ATTACK;
+        var events = new Dictionary<FSMState, Dictionary<FSMEvent, FSMState>>
         {
-            FSMState.TROOP_ANIMS_IDLE or FSMState.TROOP_ANIMS_STAND_AND_ATTACK => FSMState.TROOP_ANIMS_STAND_AND_ATTACK,
-            FSMState.TROOP_ANIMS_RUN or FSMState.TROOP_ANIMS_RUN_AND_ATTACK => FSMState.TROOP_ANIMS_RUN_AND_ATTACK,
-            _ => CurState,
+            [init] = new() { [FSMEvent.TROOP_ANIMS_RESET] = idle },
+            [idle] = new() { [FSMEvent.TROOP_ANIMS_RUN] = run, [FSMEvent.TROOP_ANIMS_ATTACK] = standAttack },
+            [run] = new()
+            {
+                [FSMEvent.TROOP_ANIMS_RUN] = run,
+                [FSMEvent.TROOP_ANIMS_STOP_RUN] = idle,
+                [FSMEvent.TROOP_ANIMS_ATTACK] = runAttack,
+                [FSMEvent.TROOP_ANIMS_RESET] = idle,
+            },
+            [runAttack] = new()
+            {
+                [FSMEvent.TROOP_ANIMS_STOP_RUN] = standAttack,
+                [FSMEvent.TROOP_ANIMS_ATTACK] = runAttack,
+                [FSMEvent.TROOP_ANIMS_STOP_ATTACK] = run,
+                [FSMEvent.TROOP_ANIMS_RESET] = idle,
+            },
+            [standAttack] = new()
+            {
+                [FSMEvent.TROOP_ANIMS_RUN] = runAttack,
+                [FSMEvent.TROOP_ANIMS_ATTACK] = standAttack,
+                [FSMEvent.TROOP_ANIMS_STOP_ATTACK] = idle,
+                [FSMEvent.TROOP_ANIMS_RESET] = idle,
+            },
         };
-        if (CurState != FSMState.TROOP_ANIMS_INIT)
+        static void Nothing()
         {
-            Face(attackDir);
+        }
+        var starts = new Dictionary<FSMState, FSMMachine.StateFunc>
+        {
+            [init] = Nothing,
+            [idle] = OnIdleStart,
+            [run] = OnRunStart,
+            [runAttack] = OnAttackStart,
+            [standAttack] = OnAttackStart,
+        };
+        var updates = new Dictionary<FSMState, FSMMachine.StateFunc>
+        {
+            [init] = Nothing,
+            [idle] = Nothing,
+            [run] = Nothing,
+            [runAttack] = OnAttackUpdate,
+            [standAttack] = OnAttackUpdate,
+        };
+        var ends = new Dictionary<FSMState, FSMMachine.StateFunc>
+        {
+            [init] = Nothing,
+            [idle] = Nothing,
+            [run] = Nothing,
+            [runAttack] = Nothing,
+            [standAttack] = Nothing,
+        };
+        return new FSMMachine(events, starts, updates, ends, init);
+    }
+
+    private void OnIdleStart()
+    {
+        FaceIfTurned(expectedStandDir);
+        SetMat(idleMatType);
+    }
+
+    private void OnRunStart()
+    {
+        FaceIfTurned(expectedRunDir);
+        SetMat(moveMatType);
+    }
+
+    private void OnAttackStart()
+    {
+        FaceIfTurned(expectedAttackDir);
+        SetMat(attackMatType);
+        finishAttackTime = tickManager.WarTime + animTime;
+    }
+
+    private void OnAttackUpdate()
+    {
+        if (tickManager.WarTime >= finishAttackTime)
+        {
+            fsmMachine.OnEvent(FSMEvent.TROOP_ANIMS_STOP_ATTACK);
         }
     }
 
-    public void StopAttack() => CurState = CurState switch
+    private void FaceIfTurned(WarUtils.WarPos dir)
     {
-        FSMState.TROOP_ANIMS_STAND_AND_ATTACK => FSMState.TROOP_ANIMS_IDLE,
-        FSMState.TROOP_ANIMS_RUN_AND_ATTACK => FSMState.TROOP_ANIMS_RUN,
-        _ => CurState,
-    };
-
-    /// <summary>The frame's step of the sprite sheet; the sheets advance with the battle's materials.</summary>
-    public void UpdateAnims()
-    {
-    }
-
-    private void SetMats(WarMatType idle, WarMatType run, WarMatType charge, WarMatType attack, WarMeshType mesh)
-    {
-        IdleMatType = idle;
-        RunMatType = run;
-        ChargeMatType = charge;
-        AttackMatType = attack;
-        MeshType = mesh;
-    }
-
-    private void Face(WarUtils.WarPos dir)
-    {
-        if (dir.Row == 0 && dir.Col == 0)
+        if (dir != curDir)
         {
+            SetDirection(dir);
+        }
+    }
+
+    private void SetMat(WarMatType kind)
+    {
+        if (kind == WarMatType.NONE)
+        {
+            meshRenderer.Material = null;
             return;
         }
-        Dir = dir;
-        WarUtils.SetObjDirection(dir, bodyTrans);
+        meshRenderer.Material = warMatManager.GetMatByWarMatType(kind, colorId, out animTime);
+    }
+
+    /// <summary>Turns the body to face the step and puts on the mesh variant of that side.</summary>
+    private void SetDirection(WarUtils.WarPos dir)
+    {
+        bool isLeft = WarUtils.SetObjDirection(dir, mTrans);
+        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, isLeft);
+        curDir = dir;
+    }
+
+    private void SetAndInitAnims(int colorId, WarMatType idle, WarMatType run, WarMatType charge, WarMatType attack)
+    {
+        this.colorId = colorId;
+        idleMatType = idle;
+        runMatType = run;
+        chargeMatType = charge;
+        attackMatType = attack;
+        moveMatType = run;
+        SetMat(idle);
     }
 }

@@ -26,14 +26,13 @@ public sealed class AudioOutputTests
                     tone[i] = 0.5f * MathF.Sin(i * 2f * MathF.PI * 440f / 48000f);
                 }
                 mixer.Play(new AudioClip("tone", tone, 1, 48000), loop: true);
+                // The device writes silence until the first fed samples reach it, so wait for sound itself.
                 Assert.True(Poll.Until(() =>
                 {
                     output.Feed(mixer);
-                    return File.Exists(file) && new FileInfo(file).Length > 16_000;
+                    return HoldsSound(file);
                 }, TimeSpan.FromSeconds(10)), string.Join('\n', log.Lines));
             }
-            var bytes = File.ReadAllBytes(file);
-            Assert.Contains(bytes, b => b != 0);
         }
         finally
         {
@@ -41,5 +40,17 @@ public sealed class AudioOutputTests
             SDL_ResetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE);
             File.Delete(file);
         }
+    }
+
+    private static bool HoldsSound(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return false;
+        }
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[stream.Length];
+        int read = stream.Read(buffer);
+        return buffer.AsSpan(0, read).ContainsAnyExcept((byte)0);
     }
 }

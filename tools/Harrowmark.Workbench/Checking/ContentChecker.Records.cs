@@ -89,7 +89,7 @@ public sealed partial class ContentChecker
                     {
                         var entry = entries.Record(index);
                         var type = entry.Enum<WarParticleType>("type");
-                        _ = new WarParticleData(type, entry);
+                        _ = new WarParticleData(type, entry.Record("infos"));
                         if (!listed.Add(type))
                         {
                             throw entries.Error(index, $"{type} is listed twice");

@@ -33,7 +33,7 @@ public sealed class ArmyItemTests
     private static bool Tap(UnitsBattle battle, int row, int col) => battle.In(() =>
     {
         var point = battle.Table.War.CurWarScene!.ConvertScenePosToScreenPos(new WarUtils.WarPos(row, col));
-        return WarInputController.Instance.OnClick(new Vector2(point.X, point.Y));
+        return WarInputController.Instance.OfferTap(new Vector2(point.X, point.Y));
     });
 
     private static int Points(UnitsBattle battle) => battle.In(() => ScoreManager.Instance.GetCommandPoint(true));

@@ -1,0 +1,141 @@
+using Harrowmark.Tests.Battle;
+
+namespace Harrowmark.Tests.Presentation;
+
+public sealed class EffectTests
+{
+    private static readonly Vector3 Place = new(2f, 3f, WarUtils.PARTICLE_WORLD_POS_Z);
+
+    [Fact]
+    public void An_effect_joins_at_the_next_update_plays_its_life_and_returns_with_its_object_to_the_pools()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        var (effect, free, pooled) = battle.In(() =>
+        {
+            int free = ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER);
+            int pooled = WarParticleManager.Instance.PoolCount(WarParticleActionType.SCALE);
+            var effect = WarParticleManager.Instance.CreateParticle(Place, WarParticleType.TROOPS_PARTICLE_SEND_INTO_WAR, -2);
+            return (effect, free, pooled);
+        });
+        var manager = battle.In(() => WarParticleManager.Instance);
+        Assert.Contains(effect, manager.WaitingParticleList);
+        Assert.Equal(Place, effect.ParticleObj!.Transform.Position);
+        Assert.Equal(free - 1, battle.In(() => ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER)));
+
+        battle.Game.Frame();
+        Assert.Contains(effect, manager.ParticleList);
+        float start = effect.ParticleObj!.Transform.LocalScale.X;
+        battle.Game.Wait(0.2f);
+        Assert.True(effect.ParticleObj!.Transform.LocalScale.X > start);
+
+        battle.Game.Wait(0.5f);
+        Assert.True(effect.IsEnd);
+        Assert.DoesNotContain(effect, manager.ParticleList);
+        Assert.Equal(pooled, manager.PoolCount(WarParticleActionType.SCALE));
+        Assert.Equal(free, battle.In(() => ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER)));
+    }
+
+    [Fact]
+    public void A_held_effect_follows_what_it_hangs_on_and_a_stop_retires_it()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        var (mark, formation) = battle.In(() =>
+        {
+            var formation = battle.Game.App.Scenes.CreateObject("Formation").Transform;
+            var mark = WarParticleManager.Instance.CreateParticle(Place, WarParticleType.STRATEGY_PARTICLE_SELECTED, -2);
+            mark.SetParticlesParent(formation);
+            return (mark, formation);
+        });
+        battle.Game.Frame();
+        formation.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal(new Vector3(7f, 3f, WarUtils.PARTICLE_WORLD_POS_Z), mark.ParticleObj!.Transform.Position);
+
+        battle.In(mark.Stop);
+        Assert.True(mark.IsEnd);
+        battle.Game.Frame();
+        Assert.Null(mark.ParticleObj);
+        Assert.DoesNotContain(mark, battle.In(() => WarParticleManager.Instance.ParticleList));
+    }
+
+    [Fact]
+    public void A_repeating_shake_pauses_between_its_bursts()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        // Two shakes a burst, a pause of 1.2 s between bursts.
+        var mark = battle.In(() => WarParticleManager.Instance.CreateParticle(Place, WarParticleType.STRATEGY_PARTICLE_SELECTED, -2));
+        var data = mark.Data;
+        Assert.Equal((WarParticleActionType.SHAKE, 2, true, 1.2f), (data.ParticleActionType, data.ShakeCount, data.IsShakeLoop, data.ShakeInv));
+
+        int turns = 0;
+        float last = mark.ParticleObj!.Transform.LocalAngle;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            battle.Game.Frame();
+            float angle = mark.ParticleObj!.Transform.LocalAngle;
+            if (angle != last)
+            {
+                turns++;
+                last = angle;
+            }
+        }
+        Assert.Equal(2, turns);
+        Assert.Equal(0, ((WarParticle_Shake)mark).ShakeCount);
+    }
+
+    [Fact]
+    public void A_pause_pauses_the_particle_systems_and_a_resume_plays_them_on()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        var blast = (WarParticle_VRN)battle.In(() =>
+            WarParticleManager.Instance.CreateVRNParticle(Place, Color.White, 2f, WarParticleType.MAGIC_FIRE_EFFECT_VRN));
+        battle.Game.Frame();
+        Assert.Equal(2f, blast.System!.StartSize);
+        Assert.True(blast.System.IsPlaying);
+
+        battle.In(() => battle.War.Pause());
+        battle.Game.Frame();
+        Assert.True(blast.System.IsPaused);
+        battle.Game.Wait(5f);
+        Assert.False(blast.IsEnd);
+
+        battle.In(() => battle.War.Resume());
+        battle.Game.Frame();
+        Assert.True(blast.System.IsPlaying);
+        var obj = blast.ParticleObj!;
+        battle.Game.Wait(4f);
+        Assert.True(blast.IsEnd);
+        Assert.True(obj.IsDestroyed || obj.IsDestroying);
+    }
+
+    [Fact]
+    public void A_star_reward_shows_one_or_two_digits_and_every_piece_goes_back()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        int free = battle.In(() => ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER));
+        var six = battle.In(() => WarParticleManager.Instance.CreateStarTips(Place, 6));
+        var twelve = battle.In(() => WarParticleManager.Instance.CreateStarTips(Place, 12));
+        Assert.Equal(2, six.ParticleObj!.Transform.ChildCount);
+        Assert.Equal(3, twelve.ParticleObj!.Transform.ChildCount);
+
+        battle.In(() => WarParticleManager.Instance.DestroyAllParticles());
+        Assert.Equal(free, battle.In(() => ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER)));
+    }
+
+    [Fact]
+    public void An_empty_pool_grows_by_three()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        battle.In(() =>
+        {
+            var manager = WarParticleManager.Instance;
+            Assert.Equal(8, manager.PoolCount(WarParticleActionType.FLOAT_NUM));
+            for (int i = 0; i < 8; i++)
+            {
+                manager.BorrowWarParticleInstance(WarParticleActionType.FLOAT_NUM);
+            }
+            manager.BorrowWarParticleInstance(WarParticleActionType.FLOAT_NUM);
+            Assert.Equal(2, manager.PoolCount(WarParticleActionType.FLOAT_NUM));
+            Assert.Throws<ContentException>(() => manager.CreateParticle(Place, WarParticleType.GET_OCCUPIED_REWARD_PARTICLE, -2));
+        });
+    }
+}
