@@ -145,13 +145,61 @@ public sealed partial class WarManager
         DataEnum<CampaignStarType>.TryParse(conditions.Text(typeKey), out var type)
         && CampaignStarInfos.TryToGetCampaignStar(type, conditions.Text(valueKey) ?? "", CurrentWarFacts());
 
-    /// <summary>What the star conditions judge of the battle that has just ended.</summary>
-    private CampaignStarInfos.WarFacts CurrentWarFacts() => new()
+    /// <summary>What the star conditions judge of the battle that has just ended, seen from the local side.</summary>
+    private CampaignStarInfos.WarFacts CurrentWarFacts()
     {
-        CurTick = tickManager?.CurTick ?? 0,
-        Kills = scoreManager?.PlayerKillCount ?? 0,
-        Casualties = scoreManager?.OpponentKillCount ?? 0,
-    };
+        bool isPlayer = playerManager?.MyInfos?.IsPlayer ?? true;
+        var commander = playerManager?.GetWarPlayerByPlayerId(PlayerManager.MyId)?.MyWarBase;
+        return new()
+        {
+            CurTick = tickManager?.CurTick ?? 0,
+            Kills = isPlayer ? scoreManager?.PlayerKillCount ?? 0 : scoreManager?.OpponentKillCount ?? 0,
+            Casualties = isPlayer ? scoreManager?.OpponentKillCount ?? 0 : scoreManager?.PlayerKillCount ?? 0,
+            FormedStrategies = FormedStrategies(isPlayer),
+            DeployedTroops = DeployedMovingTroops(isPlayer),
+            CommanderLiveFraction = commander is { IsDying: false } ? commander.NormalizeLive : null,
+        };
+    }
+
+    // Each registered type once for every forming, in registration order.
+    private List<StrategyType> FormedStrategies(bool isPlayer)
+    {
+        var formed = new List<StrategyType>();
+        if (strategyManager is null)
+        {
+            return formed;
+        }
+        var types = strategyManager.StrategyTypeList;
+        for (int i = 0; i < types.size; i++)
+        {
+            var type = types[i];
+            int uses = strategyManager.GetStrategyUsageInfos(type)?.UseOf(isPlayer) ?? 0;
+            formed.AddRange(Enumerable.Repeat(type, uses));
+        }
+        return formed;
+    }
+
+    // Only the types that move count: walls and towers a stage places are nobody's choice.
+    private List<TroopType> DeployedMovingTroops(bool isPlayer)
+    {
+        var deployed = new List<TroopType>();
+        if (troopsManager is null)
+        {
+            return deployed;
+        }
+        var types = troopsManager.TroopTypeList;
+        for (int i = 0; i < types.size; i++)
+        {
+            var type = types[i];
+            if (troopsManager.GetTroopDataByType(type) is not { CanMove: true })
+            {
+                continue;
+            }
+            var usage = troopsManager.GetTroopsUsageInfos(type);
+            deployed.AddRange(Enumerable.Repeat(type, isPlayer ? usage.PlayerUse : usage.OpponentUse));
+        }
+        return deployed;
+    }
 
     private void OnWarGoingToEnd_Update()
     {

@@ -105,6 +105,7 @@ public sealed partial class WarManager
         try
         {
             curBattleInfos = WarSceneManager.Instance.ReadStage(mapName, battleType == BattleType.CAMPAIGN);
+            CheckStageUnitTypes(curBattleInfos);
             ReadWarType();
         }
         catch (ContentException e)
@@ -180,7 +181,13 @@ public sealed partial class WarManager
             }
             return;
         }
-        if ((battleType == BattleType.CAMPAIGN && curWarIndex is 0 or 1) || isReplaying)
+        if (battleType == BattleType.CAMPAIGN && curWarIndex is 0 or 1)
+        {
+            SetupPlayerItemsForTutorial();
+            OnEvent(FSMEvent.WAR_LOAD);
+            return;
+        }
+        if (isReplaying)
         {
             OnEvent(FSMEvent.WAR_LOAD);
             return;
@@ -344,12 +351,20 @@ public sealed partial class WarManager
         playerManager?.ResetWarPlayersAndLoadAIDatas();
         warBaseManager?.ResetWarBaseTypeList();
         warBaseManager?.ApplyWarDatas();
+        RegisterLocalTroopTypes(curBattleInfos["troops"] as JsonObject);
+        var formations = battleType == BattleType.CAMPAIGN ? curBattleInfos["formations"] as JsonObject : null;
+        RegisterLocalFormationTypes(formations);
         troopsManager?.ApplyWarDatas();
         strategyManager?.ApplyWarDatas();
         particleManager?.PrepareWarParticlesInstances();
         particleManager?.ResetParticleDatas();
         warMatManager?.ApplyAllWarMat();
+        DeployLocalTroops(curBattleInfos["troops"] as JsonObject);
         playerManager?.PrepareAI();
+        if (formations is not null)
+        {
+            DeployLocalFormationsForSelectCohorts(formations);
+        }
         curWarScene?.UpdateOccupiedArea(0);
     }
 
@@ -370,6 +385,7 @@ public sealed partial class WarManager
         warBaseManager?.ResetWarBaseTypeList();
         warBaseManager?.ApplyWarDatas();
         RegistWarItem(warBaseManager);
+        RegisterLocalTroopTypes(curBattleInfos["troops"] as JsonObject);
         troopsManager?.SetupMaxTroopsPerSide(new DataRecord(StageFile, curBattleInfos).Int("maxTroops"));
         troopsManager?.ApplyWarDatas();
         RegistWarItem(troopsManager);
@@ -389,6 +405,7 @@ public sealed partial class WarManager
         RegistWarItem(particleManager);
         warMatManager?.ApplyAllWarMat();
         warBaseManager?.SetupWarBases(curBattleInfos["wbPosInfos"] as JsonObject);
+        DeployLocalTroops(curBattleInfos["troops"] as JsonObject);
         // The computer's first run must see the owners a replay sees: the preview's owners and held lists
         // are put back to the start ones, without a draw, before it looks.
         curWarScene?.RestoreInitialOccupiedAreas();

@@ -130,6 +130,10 @@ public sealed partial class StrategyManager : WarItem
         return ErrorType.NONE;
     }
 
+    /// <summary>How often each side formed a registered type in this battle; none for a type not registered.</summary>
+    public StrategyUsageInfos? GetStrategyUsageInfos(StrategyType strategyType) =>
+        strategyUseInfosDict.TryGetValue(strategyType, out var usage) ? usage : null;
+
     public Strategy? GetStrategyById(int strategyId) =>
         strategyDict.TryGetValue(strategyId, out var strategy) ? strategy : null;
 

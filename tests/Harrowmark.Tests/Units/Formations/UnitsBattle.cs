@@ -127,7 +127,7 @@ internal sealed class UnitsBattle : IDisposable
     public void Dispose() => Table.Dispose();
 
     // The troop's pooled object: an animated body, a background plate and a terrain marker.
-    private static GameObject TroopObject(Transform? parent)
+    internal static GameObject TroopObject(Transform? parent)
     {
         var scenes = App.Current.Scenes;
         var obj = scenes.CreateObject("TROOP_OBJ", parent);
@@ -138,7 +138,7 @@ internal sealed class UnitsBattle : IDisposable
     }
 
     // The commander's pooled object: a body over its background plate, and its live bar.
-    private static GameObject CommanderObject(Transform? parent)
+    internal static GameObject CommanderObject(Transform? parent)
     {
         var scenes = App.Current.Scenes;
         var obj = scenes.CreateObject("WB_OBJ", parent);
