@@ -71,7 +71,7 @@ public sealed class DesktopHost : IDisposable
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
             platform = new DesktopPlatform(contentRoot, log, scale);
-            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Create(platform, new AppOptions { ContentRoot = contentRoot });
+            app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Start(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);
             return new DesktopHost(window, log, renderer, platform, app, audio);
         }

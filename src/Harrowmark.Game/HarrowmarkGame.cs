@@ -11,7 +11,18 @@ public static class HarrowmarkGame
 
     public const string Name = "Harrowmark";
 
-    /// <summary>A new game on the given platform. The caller steps it and disposes it.</summary>
+    /// <summary>
+    /// A new game on the given platform, at its first scene: the loading window comes up in the first
+    /// frames. The caller steps it and disposes it.
+    /// </summary>
+    public static App Start(IPlatform platform, AppOptions? options = null)
+    {
+        var app = Create(platform, options);
+        app.Scenes.LoadScene(GameLoader.SCENE_NAME);
+        return app;
+    }
+
+    /// <summary>A new game on the given platform with no scene loaded yet. The caller steps it and disposes it.</summary>
     public static App Create(IPlatform platform, AppOptions? options = null)
     {
         var app = new App(platform, options);
@@ -27,6 +38,9 @@ public static class HarrowmarkGame
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
         K7AudioController.RegisterTemplate(app.Templates);
         WarEffectTemplates.Register(app);
+        WindowTemplates.Register(app.Templates);
+        SceneTemplates.Register(app.Templates);
+        app.Scenes.RegisterScene(GameLoader.SCENE_NAME, GameLoader.BuildScene);
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);

@@ -5,9 +5,11 @@ Run from anywhere: python3 tools/fonts/make_fonts.py
 Needs Debian's python3-fonttools, fonts-vollkorn, fonts-lxgw-wenkai and fonts-wqy-microhei.
 
 Every face keeps printable ASCII, Latin-1 and general punctuation; the Chinese faces also keep the
-3,755 most common characters (the first level of GB 2312) with the CJK and full-width punctuation.
+3,755 most common characters (the first level of GB 2312) with the CJK and full-width punctuation, and
+every character that the translations in content/Localization/ use.
 """
 
+import json
 import pathlib
 import shutil
 import sys
@@ -53,6 +55,15 @@ def common_chinese() -> set[int]:
     return chars
 
 
+def translated() -> set[int]:
+    """Every character of every text in the localization tables, so no shown text lacks a glyph."""
+    chars = set()
+    for table in sorted((ROOT / "content" / "Localization").glob("*.json")):
+        for key, text in json.loads(table.read_text(encoding="utf-8")).items():
+            chars |= {ord(c) for c in key + text if ord(c) >= 0x20}
+    return chars
+
+
 def cut(source: pathlib.Path, index, chars: set[int], target: pathlib.Path) -> None:
     font = TTCollection(str(source)).fonts[index] if index is not None else TTFont(str(source))
     options = subset.Options()
@@ -79,7 +90,7 @@ def main() -> int:
               "fonts-lxgw-wenkai fonts-wqy-microhei)", file=sys.stderr)
         return 1
     for name, source, index, chinese, licence, licence_name in FACES:
-        chars = latin() | (common_chinese() if chinese else set())
+        chars = latin() | (common_chinese() | translated() if chinese else set())
         target = OUT / name
         cut(source, index, chars, target)
         shutil.copyfile(licence, OUT / licence_name)

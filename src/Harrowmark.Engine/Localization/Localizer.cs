@@ -7,7 +7,7 @@ namespace Harrowmark.Engine.Localization;
 /// The localization table of one game (<c>app.Single&lt;Localizer&gt;()</c>): every text shown is looked up
 /// with its English text as the key, in the current language. Each language's table is a JSON file
 /// under content/Localization/ named for it (English key to text), read when the language is first
-/// used. A text the table lacks shows as its key.
+/// used. A text the table lacks shows as its key. The chosen language is kept in the stored settings.
 /// </summary>
 public sealed class Localizer : IAppService
 {
@@ -17,10 +17,14 @@ public sealed class Localizer : IAppService
     /// <summary>The content folder of the tables.</summary>
     public const string Folder = "Localization";
 
+    /// <summary>The stored setting that keeps the chosen language across runs.</summary>
+    public const string SettingKey = "Language";
+
     private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
     private ContentStore? content;
     private ILog? log;
+    private SettingsStore? settings;
     private string language = English;
 
     /// <summary>The language shown; "English" or "ChineseSimplified". Setting it is <see cref="SetLanguage"/>.</summary>
@@ -40,6 +44,11 @@ public sealed class Localizer : IAppService
     {
         content = app.Content;
         log = app.Platform.Log;
+        settings = app.Settings;
+        if (settings.TryGetString(SettingKey, out string? stored) && IsLanguageName(stored))
+        {
+            language = stored;
+        }
     }
 
     /// <summary>The languages that have a table in the content folder.</summary>
@@ -73,6 +82,11 @@ public sealed class Localizer : IAppService
             return;
         }
         language = value;
+        if (settings is not null)
+        {
+            settings.SetString(SettingKey, value);
+            settings.Save();
+        }
         Read(value);
         Version++;
         LanguageChanged?.Invoke(value);

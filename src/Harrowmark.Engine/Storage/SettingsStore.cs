@@ -31,6 +31,12 @@ public sealed class SettingsStore
     /// <summary>What went wrong with the stored settings, for the player; none when all is well.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>What kind of trouble <see cref="Problem"/> describes, so the game can say it in the player's language.</summary>
+    public SettingsProblem ProblemKind { get; private set; }
+
+    /// <summary>The file kept aside or the folder that refuses writes, for the player's message.</summary>
+    public string ProblemDetail { get; private set; } = "";
+
     /// <summary>False while the data folder cannot be written; the game plays on with what it holds.</summary>
     public bool CanWrite { get; private set; } = true;
 
@@ -100,6 +106,8 @@ public sealed class SettingsStore
             {
                 CanWrite = true;
                 Problem = null;
+                ProblemKind = SettingsProblem.None;
+                ProblemDetail = "";
             }
             return true;
         }
@@ -111,6 +119,8 @@ public sealed class SettingsStore
             }
             CanWrite = false;
             Problem = $"Progress cannot be saved: {Directory} cannot be written.";
+            ProblemKind = SettingsProblem.CannotWrite;
+            ProblemDetail = Directory;
             TryDelete(temp);
             return false;
         }
@@ -156,9 +166,12 @@ public sealed class SettingsStore
             if (File.Exists(backup))
             {
                 // Without this the player would lose every bit of progress and never hear why.
-                Problem = TryRead(backup, out _)
+                bool found = TryRead(backup, out _);
+                Problem = found
                     ? "The settings file was missing; the last good copy was used."
                     : "The settings file was missing and its last good copy is damaged; the game starts afresh.";
+                ProblemKind = found ? SettingsProblem.MissingRestored : SettingsProblem.MissingLost;
+                ProblemDetail = BackupName;
             }
             return;
         }
@@ -182,6 +195,8 @@ public sealed class SettingsStore
         Problem = restored
             ? $"The settings were damaged and kept as {Path.GetFileName(aside)}; the last good copy was used."
             : $"The settings were damaged and kept as {Path.GetFileName(aside)}; the game starts afresh.";
+        ProblemKind = restored ? SettingsProblem.DamagedRestored : SettingsProblem.DamagedLost;
+        ProblemDetail = Path.GetFileName(aside);
     }
 
     /// <summary>A name for a damaged file that no earlier damaged file holds, so none is overwritten.</summary>

@@ -93,5 +93,12 @@ public sealed partial class TickManager
             warJudge?.JudgeWar(tick);
         }
         isCurTickProcessing = false;
+        TickFinished?.Invoke(tick);
     }
+
+    /// <summary>
+    /// Raised when a tick's job has run its last step: the tick's state is whole. Listeners only read it
+    /// (the harness folds it into a state hash); nothing of the battle listens.
+    /// </summary>
+    public event Action<long>? TickFinished;
 }

@@ -398,7 +398,8 @@ public sealed partial class WarManager
         curWarScene?.UpdateOccupiedArea(0);
         if (curWarScene is not null)
         {
-            outFieldManager?.ApplyWarDatas(curWarScene, TroopTypesOfSide(true), TroopTypesOfSide(false));
+            outFieldManager?.ApplyWarDatas(curWarScene, TroopTypesOfSide(true, onlyMoving: true),
+                TroopTypesOfSide(false, onlyMoving: true));
         }
         k7AudioCtrl?.ResetWarEffectSounds();
     }
@@ -456,16 +457,19 @@ public sealed partial class WarManager
         }
     }
 
-    private VxList<TroopType> TroopTypesOfSide(bool isPlayer)
+    // The side's registered types in registration order; the casualty display takes only those that move,
+    // the score counts the deaths of buildings too.
+    private static VxList<TroopType> TroopTypesOfSide(bool isPlayer, bool onlyMoving = false)
     {
+        var troops = TroopsManager.Instance;
+        var registered = isPlayer ? troops.PlayerTroopTypeList : troops.OpponentTroopTypeList;
         var types = new VxList<TroopType>();
-        var registered = TroopsManager.Instance.RegisteredTroopTypes;
         for (int i = 0; i < registered.size; i++)
         {
-            var entry = registered.buffer![i];
-            if (entry.IsPlayer == isPlayer && !types.Contains(entry.Type))
+            var type = registered.buffer![i];
+            if (!onlyMoving || troops.GetTroopDataByType(type) is { CanMove: true })
             {
-                types.Add(entry.Type);
+                types.Add(type);
             }
         }
         return types;

@@ -16,4 +16,12 @@ public static class WarIdManager
     public const int GUIDE_SYSTEM_ID = 10;
     public const int WAR_BASE_TYPE_BASE_ID = 100;
     public const int TROOP_TYPE_BASE_ID = 1000;
+
+    /// <summary>The troop or commander with that id, or none: troop ids and above ask the troops.</summary>
+    public static IAttackableItem? GetAttackableItemById(int id) => id switch
+    {
+        > TROOP_BASE_ID - 1 => TroopsManager.Instance.GetTroopById(id),
+        < WAR_BASE_BASE_ID => null,
+        _ => WarBaseManager.Instance.GetWarBaseById(id),
+    };
 }

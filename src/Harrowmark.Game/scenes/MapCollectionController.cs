@@ -22,7 +22,14 @@ public sealed class MapCollectionController : Component
             return;
         }
         TargetMapName = targetMapName;
-        LoadingController.Play(static () => App.Current.Scenes.LoadScene(SCENE_NAME));
+        LoadingController.Play(GoToMapCollectionScene);
+    }
+
+    /// <summary>At full cover: clears every window and loads the map collection.</summary>
+    public static void GoToMapCollectionScene()
+    {
+        UIManager.Instance.ClearAllUIWindows();
+        App.Current.Scenes.LoadScene(SCENE_NAME);
     }
 
     public static void BuildScene(SceneManager scenes) =>

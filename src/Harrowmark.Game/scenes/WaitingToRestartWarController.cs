@@ -1,19 +1,29 @@
 namespace Harrowmark.Game.Scenes;
 
-/// <summary>The empty hop scene that opens the battle again for a restart, a replay or the next battle.</summary>
+/// <summary>
+/// The empty hop scene through which a battle opens itself again for a restart, a replay or the next
+/// battle: it loads the battle at once, under the cover, which the battle removes later.
+/// </summary>
 public sealed class WaitingToRestartWarController : Component
 {
     public const string SCENE_NAME = "WaitingToRestartWar";
 
     public static WaitingToRestartWarController? Instance => App.Current.Find<WaitingToRestartWarController>();
 
-    /// <summary>Goes through the hop; the hand-over record survives it.</summary>
+    /// <summary>Goes through the hop behind the cover; the hand-over record survives it.</summary>
     public static void OpenWaitingToRestartWarScene()
     {
         if (Instance is null)
         {
-            App.Current.Scenes.LoadScene(SCENE_NAME);
+            LoadingController.Play(GoToWaitingToRestartWarScene);
         }
+    }
+
+    /// <summary>At full cover: clears every window and loads the hop.</summary>
+    public static void GoToWaitingToRestartWarScene()
+    {
+        UIManager.Instance.ClearAllUIWindows();
+        App.Current.Scenes.LoadScene(SCENE_NAME);
     }
 
     public static void BuildScene(SceneManager scenes) =>

@@ -1,6 +1,6 @@
 namespace Harrowmark.Game.Scenes;
 
-/// <summary>The controller of the campaign map scene.</summary>
+/// <summary>The controller of the campaign map scene "WarSceneSelect", and its opener.</summary>
 public sealed class WarSceneSelectController : Component
 {
     public const string SCENE_NAME = "WarSceneSelect";
@@ -12,8 +12,19 @@ public sealed class WarSceneSelectController : Component
     {
         if (Instance is null)
         {
-            LoadingController.Play(static () => App.Current.Scenes.LoadScene(SCENE_NAME));
+            LoadingController.Play(GoToWarSceneSelectScene);
         }
+    }
+
+    /// <summary>At full cover: clears every window and loads the campaign map, unless it is open.</summary>
+    public static void GoToWarSceneSelectScene()
+    {
+        if (Instance is not null)
+        {
+            return;
+        }
+        UIManager.Instance.ClearAllUIWindows();
+        App.Current.Scenes.LoadScene(SCENE_NAME);
     }
 
     public static void BuildScene(SceneManager scenes) =>

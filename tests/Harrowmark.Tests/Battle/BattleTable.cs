@@ -44,6 +44,7 @@ internal sealed class BattleTable : IDisposable
         Game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
         // As the start-up loader does, once.
         CampaignStarInfos.Instance.LoadDatas();
+        EnvironmentManager.Instance.LoadDatas();
         Game.App.FrameEnded += () => RecordState();
     }
 

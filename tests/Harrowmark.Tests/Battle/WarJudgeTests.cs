@@ -11,7 +11,8 @@ public sealed class WarJudgeTests
         { "DEFENSE", 2, "player", WarResultType.OPPONENT_WIN, 5 },
         { "NORMAL", 0, "both", WarResultType.DRAW, 5 },
         { "NORMAL", 0, "opponent", WarResultType.PLAYER_WIN, 5 },
-        { "DEFENCE_WAVES", 3, null, WarResultType.PLAYER_WIN, 1 },
+        // No computer player sends waves here: with none to wait for, the empty field wins at once.
+        { "DEFENCE_WAVES", 0, null, WarResultType.PLAYER_WIN, 1 },
     };
 
     [Theory]

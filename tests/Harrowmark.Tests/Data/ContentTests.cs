@@ -137,9 +137,11 @@ public sealed class ContentTests
         }
     }
 
-    // A troop's reach with the best commander and formation bonuses for it, or a commander's own.
+    // A troop's reach with the best commander, formation and terrain bonuses for it, or a commander's own.
     private static int LongestReach()
     {
+        var terrain = EnvironmentManager.Instance;
+        terrain.LoadDatas();
         var commanders = WarBaseData.LoadTable();
         var formations = StrategyData.LoadTable();
         int longest = commanders.Max(c => c.BaseAttr.AttackRange);
@@ -152,7 +154,10 @@ public sealed class ContentTests
                 .Select(b => b.NormalTroopAttrAdd.AttackRange + b.ChargingTroopAttrAdd.AttackRange)
                 .DefaultIfEmpty(0)
                 .Max();
-            longest = Math.Max(longest, troop.BaseAttr.AttackRange + fromCommander + Math.Max(0, fromFormation));
+            int fromTerrain = terrain.EnvTypeList.ToArray()!
+                .Max(env => terrain.GetEnvEffect(env, troop.MType).TroopAttrAdd.AttackRange);
+            longest = Math.Max(longest,
+                troop.BaseAttr.AttackRange + fromCommander + Math.Max(0, fromFormation) + Math.Max(0, fromTerrain));
         }
         return longest;
     }

@@ -43,8 +43,9 @@ public sealed class EnergyManagerTests
 
         EnergyManager.Instance.RewardEnergyForWatchedVideo();
 
-        var window = (UIConfirmation)UIManager.Instance.GetWindow(UIConfirmation.WND_NAME)!;
-        Assert.Equal(("You got 2 energy.", "Got it", ""), (window.Text, window.OKBtnText, window.CancelBtnText));
+        Assert.Equal("You got 2 energy.", game.Text(UIConfirmation.CONFIRMATION_INFOS_NAME));
+        Assert.Equal("Got it", game.Text(UIConfirmation.OK_BTN_LBL_NAME));
+        Assert.False(game.Find(UIConfirmation.CANCEL_BTN_NAME).ActiveInHierarchy);
         Assert.Equal(5, GameUser.GetPlayerCurEnergy());
     }
 }

@@ -5,8 +5,6 @@ namespace Harrowmark.Tests.Desktop;
 [Collection(DisplayCollection.Name)]
 public sealed class DesktopProgramTests(VirtualDisplay display)
 {
-    private static readonly SKColor Parchment = SKColor.Parse("#F1E6C8");
-
     [Fact]
     public void The_window_opens_at_its_size_a_click_reaches_the_game_and_a_quit_request_ends_it_cleanly()
     {
@@ -15,8 +13,8 @@ public sealed class DesktopProgramTests(VirtualDisplay display)
         using (var shot = game.Screenshot())
         {
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
-            Assert.True(Near(shot.GetPixel(640, 360), Parchment), $"the screen is drawn, got {shot.GetPixel(640, 360)}");
-            Assert.True(Near(shot.GetPixel(5, 5), Parchment) && Near(shot.GetPixel(1275, 715), Parchment), "edge to edge");
+            Assert.True(IsPaper(shot.GetPixel(640, 360)), $"the screen is drawn, got {shot.GetPixel(640, 360)}");
+            Assert.True(IsPaper(shot.GetPixel(5, 5)) && IsPaper(shot.GetPixel(1275, 715)), "edge to edge");
         }
 
         game.Click("Centre");
@@ -42,7 +40,7 @@ public sealed class DesktopProgramTests(VirtualDisplay display)
         {
             using var shot = game.Screenshot();
             return Near(shot.GetPixel(400, 20), SKColors.Black) && Near(shot.GetPixel(400, 700), SKColors.Black)
-                && Near(shot.GetPixel(400, 360), Parchment) && Near(shot.GetPixel(400, 85), Parchment);
+                && IsPaper(shot.GetPixel(400, 360)) && IsPaper(shot.GetPixel(400, 85));
         }, TimeSpan.FromSeconds(10)), "bars above and below a parchment band");
 
         // The screen is 720 units high whatever the window: 380 units above its centre is on the top bar.
@@ -132,6 +130,9 @@ public sealed class DesktopProgramTests(VirtualDisplay display)
         File.WriteAllText(Path.Combine(fonts, "Plain.woff"), "not a font");
         return (folder, Path.Combine(folder, "Harrowmark.Desktop.dll"));
     }
+
+    /// <summary>The warm light of the parchment and of the map drawn on it, darkened at the edges: not a bar.</summary>
+    private static bool IsPaper(SKColor c) => c.Red > 140 && c.Green > 120 && c.Blue > 90 && c.Red >= c.Blue;
 
     private static bool Near(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) <= 3 && Math.Abs(a.Green - b.Green) <= 3 && Math.Abs(a.Blue - b.Blue) <= 3;

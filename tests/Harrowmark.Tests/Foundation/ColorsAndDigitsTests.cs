@@ -32,10 +32,18 @@ public sealed class ColorsAndDigitsTests
     [Fact]
     public void A_missing_digit_picture_fails_naming_its_path()
     {
-        using var game = new TestGame();
-        using var scope = game.App.Enter();
-        var error = Assert.Throws<ContentException>(NumText.Instance.LoadDatas);
-        Assert.Equal(NumText.GOLD_NUM_TEX_PATH, error.File);
+        string root = Directory.CreateTempSubdirectory("harrowmark-no-digits-").FullName;
+        try
+        {
+            using var game = new TestGame(contentRoot: root);
+            using var scope = game.App.Enter();
+            var error = Assert.Throws<ContentException>(NumText.Instance.LoadDatas);
+            Assert.Equal(NumText.GOLD_NUM_TEX_PATH, error.File);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -98,6 +98,35 @@ public sealed class UIWar : UIBehaviour
 
     public void ShowWarMsg(string msg, bool isPlayer) => WarMsgs.Add((msg, isPlayer));
 
+    /// <summary>The item buttons handed out, in order of request.</summary>
+    public List<PlayerItemBtnCtrl> ItemBtns { get; } = [];
+
+    /// <summary>The next formation button of the side's panel, reset for the item.</summary>
+    public PlayerItemBtnCtrl GetItemBtnByItemId(int itemId, string itemIcon, int cmdPoint, bool isPlayer) =>
+        HandOut(new PlayerItemBtnCtrl(itemId, itemIcon, cmdPoint, isPlayer));
+
+    /// <summary>The commander button of the side's panel.</summary>
+    public WarBaseItemBtnCtrl GetWBItemBtnByItemId(int itemId, string itemIcon, int cmdPoint, bool isPlayer) =>
+        HandOut(new WarBaseItemBtnCtrl(itemId, itemIcon, cmdPoint, isPlayer));
+
+    /// <summary>The next troop button of the side's panel.</summary>
+    public PlayerItemBtnCtrl GetTroopBtnByItemId(int itemId, string itemIcon, int cmdPoint, int units, bool isPlayer) =>
+        HandOut(new PlayerItemBtnCtrl(itemId, itemIcon, cmdPoint, isPlayer) { Units = units });
+
+    /// <summary>The next button of the magic zone, in the local side's colour.</summary>
+    public MagicCtrlBtnCtrl GetMagicBtnByItemId(int itemId, string itemIcon, int cmdPoint, int count) =>
+        HandOut(new MagicCtrlBtnCtrl(itemId, itemIcon, cmdPoint, count,
+            WarManager.Instance?.PlayerMgr?.MyInfos?.IsPlayer ?? true));
+
+    /// <summary>The handed-out button of an item, or none.</summary>
+    public PlayerItemBtnCtrl? FindItemBtn(int itemId) => ItemBtns.Find(btn => btn.ItemId == itemId);
+
+    private T HandOut<T>(T btn) where T : PlayerItemBtnCtrl
+    {
+        ItemBtns.Add(btn);
+        return btn;
+    }
+
     /// <summary>The pause button.</summary>
     public void ClickPause() => WarManager.Instance?.Pause();
 

@@ -57,9 +57,5 @@ internal static class GridFixture
     public static Troop Troop(int n, bool isPlayer, TroopType type = TroopType.SWORDSMAN, bool canMove = true, int score = 3) =>
         new(10000000 + n, type, isPlayer, score, canMove, new TroopAttribute { Attack = 10, Defense = 4, TicksPerGrid = 4 });
 
-    public static void Enter(this WarScene scene, Troop troop, int row, int col)
-    {
-        troop.CurPos = new WarUtils.WarPos(row, col);
-        scene.AddTroopToScenePos(troop, row, col);
-    }
+    public static void Enter(this WarScene scene, Troop troop, int row, int col) => scene.AddTroopToScenePos(troop, row, col);
 }

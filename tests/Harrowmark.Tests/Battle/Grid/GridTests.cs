@@ -171,6 +171,7 @@ public sealed class GridTests
         troop.dynamicAttr.Live -= 7;
         scene.RemoveTroopFromScenePos(troop, 2, 2);
         Assert.Equal(start with { Live = start.Live - 7 }, troop.dynamicAttr);
-        Assert.Equal(EnvEffectType.NONE, troop.CurEnvEffect);
+        // The marker keeps the removed effect's kind until the next cell's effect is added.
+        Assert.Equal(EnvEffectType.UP, troop.CurEnvEffect);
     }
 }

@@ -150,12 +150,27 @@ public sealed class PictureAndCameraTests
     [Fact]
     public void Without_a_ground_material_or_its_atlas_the_grid_says_which_picture_is_missing()
     {
-        using var game = new TestGame();
-        using var scope = game.App.Enter();
-        EnvironmentManager.Instance.ResetEnvDatas();
-        var scene = new WarScene(GridFixture.Stage(4, 4, s => s.Background()["OAreaRows"] = 2).Background(), "test stage");
-        var error = Assert.Throws<ContentException>(() => scene.InitWarScene(true, true));
-        Assert.Equal(WarScene.BACKGROUND_TEX_PATH, error.File);
+        // A content folder with the terrain tables and no pictures.
+        string root = Directory.CreateTempSubdirectory("harrowmark-no-atlas-").FullName;
+        try
+        {
+            foreach (string table in new[] { "Env_Attr.json", "Env_Mat.json" })
+            {
+                string path = Path.Combine("DB/Scenes/Environment", table);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+                File.Copy(Path.Combine(ContentStore.DefaultRoot(), path), Path.Combine(root, path));
+            }
+            using var game = new TestGame(contentRoot: root);
+            using var scope = game.App.Enter();
+            EnvironmentManager.Instance.ResetEnvDatas();
+            var scene = new WarScene(GridFixture.Stage(4, 4, s => s.Background()["OAreaRows"] = 2).Background(), "test stage");
+            var error = Assert.Throws<ContentException>(() => scene.InitWarScene(true, true));
+            Assert.Equal(WarScene.BACKGROUND_TEX_PATH, error.File);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

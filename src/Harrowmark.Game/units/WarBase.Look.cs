@@ -1,0 +1,121 @@
+namespace Harrowmark.Game.Units;
+
+public partial class WarBase
+{
+    private const string ShaderColor = "_Color";
+    private const string ShaderFactor = "_Factor";
+    private const float LiveBarOffsetY = 1.6f;
+
+#pragma warning disable IDE1006 // The battle's established field names.
+    private readonly int mMainColorId;
+    private GameObject? obj;
+    private Transform? objTrans;
+    private Material? liveBarMat;
+    private bool isLiveBarFullType;
+    private MoveController? moveCtrl;
+    private Transform? bodyTrans;
+    private long resetHighlightParticleTick;
+    private long nextBeAttackHintsTick;
+#pragma warning restore IDE1006
+
+    public int MainColorId => mMainColorId;
+
+    public Transform? ObjTrans => objTrans;
+
+    public GameObject? Obj => obj;
+
+    /// <summary>The size of the permanent highlight: it grows while the commander is under fire.</summary>
+    public float HighlightSize { get; private set; } = HIGHLIGHT_PARTICLE_SIZE_NORAML;
+
+    /// <summary>Whether the live bar shows its full colour rather than its danger colour.</summary>
+    public bool IsLiveBarFullType => isLiveBarFullType;
+
+    /// <summary>The live bar's own material: "_Factor" 0 is a full bar.</summary>
+    public Material? LiveBarMat => liveBarMat;
+
+    public long ResetHighlightParticleTick => resetHighlightParticleTick;
+
+    public long NextBeAttackHintsTick => nextBeAttackHintsTick;
+
+    private void SetupLook(Transform objTrans)
+    {
+        objTrans.LocalScale = Vector3.One;
+        moveCtrl = new MoveController(objTrans);
+        moveCtrl.Move(0, Scene.ConvertScenePosToWorldPos(CurPos.Row, CurPos.Col, WarUtils.WAR_BASE_WORLD_POS_Z, true));
+        bodyTrans = objTrans.Find("Body");
+        if (bodyTrans is not null)
+        {
+            bodyTrans.LocalScale = new Vector3(Data.ScaleX, Data.ScaleY, 1f);
+            FaceTo(new WarUtils.WarPos(0, isPlayer ? -1 : 1));
+            if (bodyTrans.ChildCount > 0)
+            {
+                bodyTrans.GetChild(0).LocalScale = new Vector3(Data.BgScale, Data.BgScale, 1f);
+            }
+        }
+        if (objTrans.Find("LiveBar") is { } liveBar)
+        {
+            var pos = objTrans.Position;
+            liveBar.Position = new Vector3(pos.X, pos.Y + LiveBarOffsetY, WarUtils.LIVEBAR_WARBASE_WORLD_POS_Z);
+            liveBar.LocalRotation = Quaternion.Identity;
+            liveBar.LocalScale = Vector3.One;
+            liveBarMat = LoadLiveBarMaterial();
+            liveBarMat.SetFloat(ShaderFactor, 0f);
+            liveBarMat.SetColor(ShaderColor, ColorManager.LiveBarColor_Full);
+            if (liveBar.GameObject.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                renderer.Material = liveBarMat;
+            }
+        }
+        isLiveBarFullType = true;
+        resetHighlightParticleTick = -1;
+        nextBeAttackHintsTick = -1;
+    }
+
+    // Each commander tints its own copy of the bar material.
+    private static Material LoadLiveBarMaterial()
+    {
+        var templates = App.Current.Templates;
+        return templates.Has(LIVE_BAR_MAT_PATH)
+            ? templates.LoadAsset<Material>(LIVE_BAR_MAT_PATH).Clone()
+            : new Material("LiveBar_WarBase", Shaders.Bar);
+    }
+
+    /// <summary>The bar turns to danger below 32 % and back above 48 %, so it does not flicker on the line.</summary>
+    private void UpdateLiveBar()
+    {
+        float x = dynamicAttr.Live / (float)Data.BaseAttr.Live;
+        if (x < WarUtils.LIVE_BAR_DANGER_FATOR && isLiveBarFullType)
+        {
+            isLiveBarFullType = false;
+            liveBarMat?.SetColor(ShaderColor, ColorManager.LiveBarColor_Danger);
+        }
+        else if (x > WarUtils.LIVE_BAR_FULL_FATOR && !isLiveBarFullType)
+        {
+            isLiveBarFullType = true;
+            liveBarMat?.SetColor(ShaderColor, ColorManager.LiveBarColor_Full);
+        }
+        liveBarMat?.SetFloat(ShaderFactor, 1f - x);
+    }
+
+    private void SetHighlightSize(float size) => HighlightSize = size;
+
+    private void FaceTo(WarUtils.WarPos dir)
+    {
+        if (bodyTrans is not null && dir != default)
+        {
+            WarUtils.SetObjDirection(dir, bodyTrans);
+        }
+    }
+
+    private void DropLook()
+    {
+        if (obj is not null)
+        {
+            objManager.ReturnObj(ObjType.WB_OBJ, obj);
+            obj = null;
+        }
+        moveCtrl?.Stop();
+        moveCtrl = null;
+        liveBarMat = null;
+    }
+}
