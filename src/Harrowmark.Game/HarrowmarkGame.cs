@@ -37,10 +37,10 @@ public static class HarrowmarkGame
     {
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
         K7AudioController.RegisterTemplate(app.Templates);
+        WarEffectTemplates.Register(app);
         WindowTemplates.Register(app.Templates);
         SceneTemplates.Register(app.Templates);
         app.Scenes.RegisterScene(GameLoader.SCENE_NAME, GameLoader.BuildScene);
-        WarEffectTemplates.Register(app);
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);

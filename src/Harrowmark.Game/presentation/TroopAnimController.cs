@@ -6,10 +6,9 @@ namespace Harrowmark.Game.Presentation;
 /// attacking; an attack ends by itself once its sheet has played through on war time. It only turns and
 /// re-skins the body that its owner moves, and keeps nothing of the simulation.
 /// <para>
-/// A body faces by a turn about the viewing axis: the unturned sprite faces up the screen. A soldier's
-/// frame is therefore drawn facing up with his head towards the frame's right edge; turned a quarter to the
-/// left he stands upright facing left, and the mirrored mesh, turned a quarter to the right, stands him
-/// upright facing right.
+/// The sheets show their figures upright and facing right. A body marching right shows the frame as drawn,
+/// one marching left its mirror (the mirrored mesh variant), so both stand upright and face their way;
+/// any other step turns the figure about the viewing axis from there, as a map piece is turned.
 /// </para>
 /// </summary>
 public sealed class TroopAnimController
@@ -95,7 +94,7 @@ public sealed class TroopAnimController
         this.chargeMatType = chargeMatType;
         this.attackMatType = attackMatType;
         this.meshType = meshType;
-        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, WarUtils.IsLeftFacing(curDir));
+        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, isLeft: curDir.Col > 0);
         SetMat(fsmMachine.State switch
         {
             FSMState.TROOP_ANIMS_RUN_AND_ATTACK or FSMState.TROOP_ANIMS_STAND_AND_ATTACK => attackMatType,
@@ -239,8 +238,11 @@ public sealed class TroopAnimController
     /// <summary>Turns the body to face the step and puts on the mesh variant of that side.</summary>
     private void SetDirection(WarUtils.WarPos dir)
     {
-        bool isLeft = WarUtils.SetObjDirection(dir, mTrans);
-        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, isLeft);
+        bool facesRight = dir.Col > 0;
+        // Rows grow down the screen; the angle of the step from the screen's right, in degrees.
+        float angle = dir == default ? 0f : MathF.Atan2(-dir.Row, dir.Col) * 180f / MathF.PI;
+        mTrans.Rotation = WarUtils.GetQuaternionByEulerAngles(facesRight ? angle : angle - 180f);
+        meshRenderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, isLeft: facesRight);
         curDir = dir;
     }
 

@@ -55,18 +55,23 @@ public sealed class TroopAnimControllerTests
         using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
         var anims = Archer(battle, out var body);
 
-        // Frames are drawn facing the top edge with the head towards the right edge.
-        var (head, face) = PictureAxes(body);
+        // Frames are drawn upright facing right: the picture's top is the head, its right the way he faces.
+        var (face, head) = PictureAxes(body);
         AssertNear(Vector2.UnitY, head);
         AssertNear(-Vector2.UnitX, face);
         var leftMesh = body.Mesh;
 
         battle.In(() => anims.PlayRun(Right));
-        (head, face) = PictureAxes(body);
+        (face, head) = PictureAxes(body);
         AssertNear(Vector2.UnitY, head);
         AssertNear(Vector2.UnitX, face);
         Assert.NotSame(leftMesh, body.Mesh);
         Assert.Equal(FSMState.TROOP_ANIMS_RUN, anims.CurState);
+
+        // Marching up the field he is turned like a map piece, facing up.
+        battle.In(() => anims.PlayRun(Up));
+        (face, _) = PictureAxes(body);
+        AssertNear(Vector2.UnitY, face);
     }
 
     [Fact]
