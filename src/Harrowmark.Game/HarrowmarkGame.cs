@@ -38,6 +38,7 @@ public static class HarrowmarkGame
         app.Screen.Resize(app.Screen.Width, app.Screen.Height);
         K7AudioController.RegisterTemplate(app.Templates);
         WarEffectTemplates.Register(app);
+        BattleObjTemplates.Register(app.Templates);
         WindowTemplates.Register(app.Templates);
         SceneTemplates.Register(app.Templates);
         app.Scenes.RegisterScene(GameLoader.SCENE_NAME, GameLoader.BuildScene);

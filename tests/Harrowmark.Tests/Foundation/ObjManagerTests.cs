@@ -76,9 +76,31 @@ public sealed class ObjManagerTests
     [Fact]
     public void A_kind_without_a_template_fails_naming_the_template_path()
     {
+        // A bare engine with none of the game's templates installed.
+        string data = Directory.CreateTempSubdirectory("harrowmark-bare-").FullName;
+        try
+        {
+            using var app = new App(new HeadlessPlatform(), new AppOptions { DataDirectory = data });
+            using var scope = app.Enter();
+            var error = Assert.Throws<ContentException>(ObjManager.Instance.PreLoadAllObjs);
+            Assert.Equal("Prefabs/Objs/OBJ_EMPTY", error.File);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_game_brings_a_template_for_every_pooled_kind()
+    {
         using var game = new TestGame();
         using var scope = game.App.Enter();
-        var error = Assert.Throws<ContentException>(ObjManager.Instance.PreLoadAllObjs);
-        Assert.Equal("Prefabs/Objs/OBJ_EMPTY", error.File);
+        ObjManager.Instance.PreLoadAllObjs();
+        var troop = ObjManager.Instance.BorrowObj(ObjType.TROOP_OBJ);
+        Assert.All(new[] { "Body", "Bg", "EnvEffect" }, child => Assert.NotNull(troop.Transform.Find(child)?.GameObject.GetComponent<MeshRenderer>()));
+        var commander = ObjManager.Instance.BorrowObj(ObjType.WB_OBJ);
+        Assert.NotNull(commander.Transform.Find("Body/Bg"));
+        Assert.NotNull(commander.Transform.Find("LiveBar"));
     }
 }
