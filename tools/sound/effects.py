@@ -10,25 +10,25 @@ import midi
 from midi import DRUM, PROGRAM, Track
 from soxlib import mix, render_midi, sox, synth
 
-# Each clip: (name under Sounds/, recipe, loudness group). Variants of one kind differ in pitch, timing
+# Each clip: (name under Sounds/, recipe). Variants of one kind differ in pitch, timing
 # and make-up, never by gain alone.
-CLIPS: list[tuple[str, str, str]] = [
-    ("TAP", "tap", "ui"),
-    ("War/ATTACK_COMMON_1", "clash_1", "battle"),
-    ("War/ATTACK_COMMON_2", "clash_2", "battle"),
-    ("War/ATTACK_COMMON_3", "clash_3", "battle"),
-    ("War/ATTACK_ARCHER_1", "bow_1", "battle"),
-    ("War/ATTACK_ARCHER_2", "bow_2", "battle"),
-    ("War/INJURED_COMMON_1", "flesh_1", "battle"),
-    ("War/INJURED_COMMON_2", "flesh_2", "battle"),
-    ("War/INJURED_COMMON_3", "flesh_3", "battle"),
-    ("War/INJURED_WOOD_1", "wood_1", "battle"),
-    ("War/INJURED_WOOD_2", "wood_2", "battle"),
-    ("War/ORDER_SUCCESS_1", "order", "call"),
-    ("War/STRATEGY_MASSING_SUCCESS_COMMON_1", "formed", "call"),
-    ("War/STRATEGY_MOVE_COMMON_1", "march_drums", "call"),
-    ("War/STRATEGY_MOVE_COMMON_2", "march_feet", "call"),
-    ("War/STRATEGY_DISMISS_COMMON_1", "dismiss", "call"),
+CLIPS: list[tuple[str, str]] = [
+    ("TAP", "tap"),
+    ("War/ATTACK_COMMON_1", "clash_1"),
+    ("War/ATTACK_COMMON_2", "clash_2"),
+    ("War/ATTACK_COMMON_3", "clash_3"),
+    ("War/ATTACK_ARCHER_1", "bow_1"),
+    ("War/ATTACK_ARCHER_2", "bow_2"),
+    ("War/INJURED_COMMON_1", "flesh_1"),
+    ("War/INJURED_COMMON_2", "flesh_2"),
+    ("War/INJURED_COMMON_3", "flesh_3"),
+    ("War/INJURED_WOOD_1", "wood_1"),
+    ("War/INJURED_WOOD_2", "wood_2"),
+    ("War/ORDER_SUCCESS_1", "order"),
+    ("War/STRATEGY_MASSING_SUCCESS_COMMON_1", "formed"),
+    ("War/STRATEGY_MOVE_COMMON_1", "march_drums"),
+    ("War/STRATEGY_MOVE_COMMON_2", "march_feet"),
+    ("War/STRATEGY_DISMISS_COMMON_1", "dismiss"),
 ]
 
 

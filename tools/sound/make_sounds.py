@@ -65,7 +65,7 @@ def leveling(path: str, measure: str, target: float, ceiling: float, limit: bool
 
 def make_clips(work: str) -> None:
     recipes = Recipes(work)
-    for name, recipe, _ in CLIPS:
+    for name, recipe in CLIPS:
         raw = recipes.make(recipe)
         # The limiter softens what it holds back, so level twice: the second pass is plain gain.
         first = raw[:-4] + "_level.wav"
@@ -104,7 +104,7 @@ def difference_db(a: str, b: str, work: str) -> float:
 def check(work: str, spectrograms: str | None) -> bool:
     ok = True
     print(f"{'file':48} {'seconds':>8} {'peak dB':>8} {'RMS dB':>8} {'loud':>8} {'KiB':>6}")
-    names = [n for n, _, _ in CLIPS] + [n for n, _ in MUSIC]
+    names = [n for n, _ in CLIPS] + [n for n, _ in MUSIC]
     total_music = 0
     for name in names:
         path = out_path(name)
@@ -124,7 +124,7 @@ def check(work: str, spectrograms: str | None) -> bool:
               f"{size / 1024:6.0f} {' '.join(problems)}")
     print(f"music together: {total_music / 1024 / 1024:.2f} MiB")
     kinds: dict[str, list[str]] = {}
-    for name, _, _ in CLIPS:
+    for name, _ in CLIPS:
         kinds.setdefault(name.rsplit("_", 1)[0], []).append(out_path(name))
     for kind, paths in kinds.items():
         for i in range(len(paths)):

@@ -2,8 +2,7 @@
 
 Notation, one voice per string, bars separated by "|" (ignored, they only help the reader):
     "D4:1 F#4:.5 A4:.5 | D5+F#5:2 r:2"
-A token is pitch[+pitch...]:beats[!velocity]; "r" is a rest; "~" after the beats ties nothing, it
-only marks a held note for the reader. Pitches are names with octave (C4 = 60), sharps "#", flats "b".
+A token is pitch[+pitch...]:beats[!velocity]; "r" is a rest. Pitches are names with octave (C4 = 60), sharps "#", flats "b".
 """
 
 from __future__ import annotations
@@ -64,7 +63,7 @@ class Track:
         for token in text.replace("|", " ").split():
             body, _, vel = token.partition("!")
             keys, _, beats = body.partition(":")
-            length = float(beats.rstrip("~")) if beats else 1.0
+            length = float(beats) if beats else 1.0
             if keys != "r":
                 for name in keys.split("+"):
                     self.notes.append(Note(beat, length * legato, pitch(name) + transpose,

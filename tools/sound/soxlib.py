@@ -26,7 +26,7 @@ def sox(*args: str) -> str:
 def synth(out: str, seconds: float, generators: list[str], effects: list[str] | tuple[str, ...] = ()) -> str:
     """Mono sound from sox generators ("sine 440", "pinknoise", "pluck A2", "sine 140/45" ...),
     one channel per generator, mixed down, then the effects."""
-    gens = [g for spec in generators for g in spec.split()]
+    gens = [word for generator in generators for word in generator.split()]
     sox("-r", str(RATE), "-c", str(len(generators)), "-n", "-b", "16", out,
         "synth", str(seconds), *gens, "remix", "-", *effects)
     return out
