@@ -11,6 +11,10 @@ public sealed class InputSystem
     private readonly Queue<InputEvent> carried = new();
     private readonly List<Touch> touches = [];
     private readonly Dictionary<int, Touch> held = [];
+    private readonly Dictionary<int, Touch> pendingScratch = [];
+    private readonly List<int> pendingOrderScratch = [];
+    private readonly Queue<InputEvent> sourceScratch = new();
+    private readonly HashSet<int> deferredScratch = [];
     private readonly List<int> heldOrder = [];
     private readonly HashSet<Key> keysHeld = [];
     private readonly List<Key> keysDown = [];
@@ -72,16 +76,24 @@ public sealed class InputSystem
         keyboard.Clear();
         WheelDelta = 0f;
 
-        var pending = new Dictionary<int, Touch>();
-        var pendingOrder = new List<int>();
+        // The frame's working sets are kept from frame to frame: gathering input allocates nothing.
+        var pending = pendingScratch;
+        var pendingOrder = pendingOrderScratch;
+        var source = sourceScratch;
+        var deferred = deferredScratch;
+        pending.Clear();
+        pendingOrder.Clear();
+        source.Clear();
+        deferred.Clear();
         // Events left from the last frame come first, then this frame's, in order.
-        var source = new Queue<InputEvent>(carried);
-        carried.Clear();
+        while (carried.Count > 0)
+        {
+            source.Enqueue(carried.Dequeue());
+        }
         while (queue.Count > 0)
         {
             source.Enqueue(queue.Dequeue());
         }
-        var deferred = new HashSet<int>();
         while (source.Count > 0)
         {
             var e = source.Dequeue();

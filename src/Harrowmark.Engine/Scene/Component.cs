@@ -22,6 +22,10 @@ public abstract class Component
     public long Order { get; private set; }
 
     public bool Started { get; private set; }
+
+    // Whether this type's Update and LateUpdate have bodies; the frame loop skips the empty defaults.
+    internal bool HasUpdate { get; private set; }
+    internal bool HasLateUpdate { get; private set; }
     public bool IsDestroyed { get; private set; }
 
     public bool Enabled
@@ -98,6 +102,8 @@ public abstract class Component
             OnEnable();
         }
     }
+
+    internal void LearnFrameHooks() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
 
     internal void RunStart()
     {

@@ -41,6 +41,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // The engine's own walks go over the list itself: its enumerator is a struct, so a walk allocates nothing.
+    internal List<Component> ComponentList => components;
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and under active parents.</summary>

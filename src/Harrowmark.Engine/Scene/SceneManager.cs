@@ -121,6 +121,7 @@ public sealed class SceneManager
 
     internal void Register(Component component)
     {
+        component.LearnFrameHooks();
         components.Add(component);
         toStart.Add(component);
     }
@@ -138,7 +139,7 @@ public sealed class SceneManager
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.Update();
             }
@@ -150,7 +151,7 @@ public sealed class SceneManager
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.LateUpdate();
             }

@@ -31,7 +31,7 @@ public sealed class Anchor : Component
     /// <summary>Frees an object from its anchors; it stays where it was last put.</summary>
     public static void Remove(GameObject go)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is Anchor anchor)
             {

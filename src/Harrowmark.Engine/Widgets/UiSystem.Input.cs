@@ -188,7 +188,7 @@ public sealed partial class UiSystem
         own = true;
         for (var t = target.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
             {
                 if (c is IPointerHandler { WantsDrag: true } h && c.IsActiveAndEnabled)
                 {
@@ -204,7 +204,7 @@ public sealed partial class UiSystem
     private void Send(GameObject go, Action<IPointerHandler> call)
     {
         handlerScratch.Clear();
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is IPointerHandler h && c.IsActiveAndEnabled)
             {

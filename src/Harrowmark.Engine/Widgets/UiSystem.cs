@@ -101,7 +101,7 @@ public sealed partial class UiSystem : IAppService, IFrameDrawer, IDisposable
             return;
         }
         anchorScratch.Clear();
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is Anchor { Enabled: true, IsDestroyed: false } anchor)
             {
@@ -127,7 +127,7 @@ public sealed partial class UiSystem : IAppService, IFrameDrawer, IDisposable
             }
         }
         Widget? first = null;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is Widget { Enabled: true, IsDestroyed: false } w)
             {

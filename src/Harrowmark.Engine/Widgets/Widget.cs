@@ -148,7 +148,7 @@ public class Widget : Component
 
     internal static bool HasPointerHandler(GameObject go)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is IPointerHandler && c.IsActiveAndEnabled)
             {

@@ -9,7 +9,7 @@ namespace Harrowmark.Game.Battle;
 /// </summary>
 public sealed class PotencialGrid
 {
-    private const int FirstCapacity = 8;
+    private const int FirstCapacity = 32;
 
     // A vacated position keeps a strength of -1 until it is taken again.
     private const int VacantAbsValue = -1;

@@ -219,17 +219,34 @@ public sealed class PotencialMap
         int top = row - height / 2;
         int left = col - width / 2;
         int[]? positions = stamp?.Begin(this, row, col, height, width);
+        // The usable rectangle is cut out once; the stamps go in row by row, left to right, as before.
+        int firstRow = isFullMap ? 0 : minRow;
+        int lastRow = isFullMap ? rows - 1 : maxRow;
+        int firstCol = isFullMap ? 0 : minCol;
+        int lastCol = isFullMap ? cols - 1 : maxCol;
+        int fromJ = Math.Max(0, firstCol - left);
+        int toJ = Math.Min(width - 1, lastCol - left);
+        var source = subMap.map;
+        int sourceCols = subMap.cols;
         for (int i = 0; i < height; i++)
         {
-            for (int j = 0; j < width; j++)
+            int r = top + i;
+            bool rowInside = r >= firstRow && r <= lastRow && fromJ <= toJ;
+            if (positions is not null)
             {
-                int r = top + i;
-                int c = left + j;
-                int position = -1;
-                if (ValidPos(r, c, isFullMap))
-                {
-                    position = map[r * cols + c].AddItemById(id, subMap.GetPointByPos(i, j, true));
-                }
+                Array.Fill(positions, -1, i * width, width);
+            }
+            if (!rowInside)
+            {
+                continue;
+            }
+            int cellBase = r * cols + left;
+            int sourceBase = i * sourceCols;
+            for (int j = fromJ; j <= toJ; j++)
+            {
+                // A template drawn wider than itself (negative padding) reads 0 beyond its edge.
+                int point = i < subMap.rows && j < sourceCols ? source[sourceBase + j].GetCurPoint() : 0;
+                int position = map[cellBase + j].AddItemById(id, point);
                 if (positions is not null)
                 {
                     positions[i * width + j] = position;
