@@ -241,7 +241,7 @@ public sealed class ScriptedBattle : IDisposable
         switch (gesture)
         {
             case Gesture.Select select:
-                PlayerItemManager.Instance.OnSelectedPlayerItem(select.ItemId);
+                War.UIWarWnd?.FindItemBtn(select.ItemId)?.Press();
                 break;
             case Gesture.TapCell tap when War.CurWarScene is { } scene:
                 var screen = scene.ConvertScenePosToScreenPos(new WarUtils.WarPos(tap.Row, tap.Col));
