@@ -1,3 +1,4 @@
+using Harrowmark.Workbench.Balancing;
 using Harrowmark.Workbench.Battles;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
@@ -13,6 +14,8 @@ public static class Commands
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
         new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
             BattleCommand.Options, BattleCommand.Run),
+        new("duels", "every playable troop type against every other at equal cost, loose and in formation, both ways round",
+            DuelsCommand.Options, DuelsCommand.Run),
         new("bench", "a melee on 64 x 64 kept at about N living troops; the game's work a tick and a frame, and its allocations",
             BenchCommand.Options, BenchCommand.Run),
     ];

@@ -25,6 +25,7 @@ public sealed class ScriptedBattle : IDisposable
     private long lastGestureTick = long.MinValue / 2;
     private (Gesture Gesture, long Tick)? pending;
     private BattleOutcome? decided;
+    private Func<bool>? stopWhen;
 
     public ScriptedBattle(int seed, FramePacing pacing)
     {
@@ -52,7 +53,7 @@ public sealed class ScriptedBattle : IDisposable
 
     /// <summary>Opens the stage, hands both armies over as the army window does, and fights to the judge's decision.</summary>
     public BattleOutcome Play(string stage, ScriptedPlayer scriptedPlayer, long tickLimit = DefaultTickLimit,
-        Action? atLevelLoaded = null)
+        Action? atLevelLoaded = null, Func<bool>? isOver = null)
     {
         ArgumentNullException.ThrowIfNull(scriptedPlayer);
         In(() => Open(stage));
@@ -71,7 +72,7 @@ public sealed class ScriptedBattle : IDisposable
             RunUntil(() => WarManager.Instance?.State is FSMState.WAR_READY or FSMState.WAR_WAIT_TO_START, "the level");
             In(atLevelLoaded);
         }
-        return Fight(tickLimit, previous: null);
+        return Fight(tickLimit, previous: null, isOver);
     }
 
     /// <summary>
@@ -179,11 +180,13 @@ public sealed class ScriptedBattle : IDisposable
         WarManager.OpenWarScene();
     }
 
-    /// <summary>Fights the battle that opens after <paramref name="previous"/> has closed.</summary>
-    private BattleOutcome Fight(long tickLimit, WarManager? previous)
+    /// <summary>Fights the battle that opens after <paramref name="previous"/> has closed, until the judge decides,
+    /// the limit passes or <paramref name="isOver"/> says at the end of a tick that there is nothing left to see.</summary>
+    private BattleOutcome Fight(long tickLimit, WarManager? previous, Func<bool>? isOver = null)
     {
         hash?.Dispose();
         decided = null;
+        stopWhen = isOver;
         pending = null;
         lastGestureTick = long.MinValue / 2;
         var ticks = In(() => TickManager.Instance);
@@ -194,7 +197,7 @@ public sealed class ScriptedBattle : IDisposable
             RunUntil(() => WarManager.Instance is { WarStarted: true } war && war != previous, "the fight to start");
             RunUntil(() => decided is { Result: not WarResultType.NONE }
                     ? WarManager.Instance?.State == FSMState.WAR_RESULT
-                    : TickManager.Instance.CurTick > tickLimit,
+                    : decided is not null || TickManager.Instance.CurTick > tickLimit,
                 "the battle's end", maxFrames: int.MaxValue);
         }
         finally
@@ -214,6 +217,11 @@ public sealed class ScriptedBattle : IDisposable
         if (WarManager.Instance?.WarResult is { } result and not WarResultType.NONE)
         {
             decided = Outcome(tick) with { Result = result };
+            return;
+        }
+        if (stopWhen?.Invoke() == true)
+        {
+            decided = Outcome(tick);
             return;
         }
         if (player is null || pending is not null || tick - lastGestureTick < TicksBetweenGestures)
@@ -241,7 +249,10 @@ public sealed class ScriptedBattle : IDisposable
         switch (gesture)
         {
             case Gesture.Select select:
-                PlayerItemManager.Instance.OnSelectedPlayerItem(select.ItemId);
+                War.UIWarWnd?.FindItemBtn(select.ItemId)?.Press();
+                break;
+            case Gesture.Orient orient:
+                War.UIWarWnd?.ClickFormationOrientation(orient.Orientation);
                 break;
             case Gesture.TapCell tap when War.CurWarScene is { } scene:
                 var screen = scene.ConvertScenePosToScreenPos(new WarUtils.WarPos(tap.Row, tap.Col));

@@ -8,6 +8,9 @@ namespace Harrowmark.Harness;
 /// </summary>
 public abstract class ScriptedPlayer
 {
+    /// <summary>The troop types a player can deploy, as the army window names them.</summary>
+    public static readonly IReadOnlyList<string> PlayableTroops = ["SWORDSMAN", "ARCHER", "PIKEMAN", "PAVISER", "CAVALRY"];
+
     public abstract string Name { get; }
 
     /// <summary>The army this side takes into the battle.</summary>
@@ -16,7 +19,7 @@ public abstract class ScriptedPlayer
     /// <summary>The next gesture, decided from the state at the end of <paramref name="tick"/>; none to wait.</summary>
     public abstract Gesture? Decide(long tick);
 
-    /// <summary>A player of that name: idle or rush.</summary>
+    /// <summary>A player of that name: idle, rush or skilled.</summary>
     public static ScriptedPlayer Named(string name) => name switch
     {
         IdlePlayer.PlayerName => new IdlePlayer(),
@@ -43,4 +46,53 @@ public abstract class ScriptedPlayer
     /// <summary>Presses the item's button unless it is the selected one already; a second press would mean more.</summary>
     protected static Gesture? SelectUnlessSelected(int itemId) =>
         PlayerItemManager.Instance.CurSelectedItemId == itemId ? null : new Gesture.Select(itemId);
+
+    /// <summary>The living commander the side fights, or none.</summary>
+    protected static WarBase? EnemyCommander(PlayerInfos side) =>
+        WarBaseManager.Instance.GetActiveWarBaseByCamp(!side.IsPlayer) is { IsDying: false } enemy ? enemy : null;
+
+    /// <summary>The side's troop items whose buttons show enabled (affordable, with room on the field), by item id.</summary>
+    protected static List<PlayerItem_Troop> AffordableTroopItems(int playerId)
+    {
+        var found = new List<PlayerItem_Troop>();
+        foreach (var item in PlayerItemManager.Instance.PlayerItemList)
+        {
+            if (item is PlayerItem_Troop { ItemBtnCtrl.IsShownEnabled: true, IsLocked: false } troopItem
+                && item.PlayerId == playerId)
+            {
+                found.Add(troopItem);
+            }
+        }
+        found.Sort(static (a, b) => a.ItemId.CompareTo(b.ItemId));
+        return found;
+    }
+
+    /// <summary>The side's held cell nearest <paramref name="target"/>, the least crowded first among equals.</summary>
+    protected static WarUtils.WarPos? NearestHeldCell(bool isPlayer, WarUtils.WarPos target)
+    {
+        if (WarManager.Instance?.CurWarScene is not { } scene)
+        {
+            return null;
+        }
+        WarUtils.WarPos? best = null;
+        (int Distance, int Crowd) bestScore = (int.MaxValue, int.MaxValue);
+        for (int row = scene.MinWarRow; row <= scene.MaxWarRow; row++)
+        {
+            for (int col = scene.MinWarCol; col <= scene.MaxWarCol; col++)
+            {
+                if (!scene.CheckAreaIsOccupiedByCamp(row, col, isPlayer))
+                {
+                    continue;
+                }
+                var score = (scene.CalSceneDistance(row, col, target.Row, target.Col),
+                    scene.GetExpectedTroopCountInPosByCamp(row, col, isPlayer));
+                if (score.CompareTo(bestScore) < 0)
+                {
+                    bestScore = score;
+                    best = new WarUtils.WarPos(row, col);
+                }
+            }
+        }
+        return best;
+    }
 }

@@ -9,7 +9,7 @@ public sealed class ScriptedBattleTests
     private const long ShortBattle = 90;
 
     private static (BattleOutcome Played, string? Difference, BattleOutcome Replayed) PlayAndReplay(
-        string stage, FramePacing pacing, string? after = null)
+        string stage, FramePacing pacing, string? after = null, long tickLimit = ShortBattle)
     {
         using var battle = new ScriptedBattle(seed: 7, pacing);
         if (after is not null)
@@ -17,7 +17,7 @@ public sealed class ScriptedBattleTests
             battle.Play(after, new RushPlayer(), ShortBattle);
             battle.Leave();
         }
-        var played = battle.Play(stage, new RushPlayer(), ShortBattle);
+        var played = battle.Play(stage, new RushPlayer(), tickLimit);
         var playedHash = battle.LastHash!;
         var replayed = battle.Replay(played.Ticks);
         return (played, StateHash.FirstDifference(playedHash, battle.LastHash!), replayed);
@@ -27,12 +27,15 @@ public sealed class ScriptedBattleTests
     [InlineData("FAITH")]
     [InlineData("LOYALTY")]
     [InlineData("COURAGE")]
-    public void A_battle_on_a_versus_map_and_its_replay_have_the_same_state_on_every_tick(string stage)
+    public void A_rushed_battle_on_a_versus_map_is_judged_and_its_replay_has_the_same_state_on_every_tick(string stage)
     {
-        var (played, difference, replayed) = PlayAndReplay(stage, FramePacing.Even(60));
+        var (played, difference, replayed) = PlayAndReplay(stage, FramePacing.Even(60),
+            tickLimit: ScriptedBattle.DefaultTickLimit);
 
+        Assert.NotEqual(WarResultType.NONE, played.Result);
+        Assert.True(played.Kills > 0, "the deployed troops fought");
         Assert.Null(difference);
-        Assert.Equal(ShortBattle, played.Ticks);
+        Assert.Equal(played.Ticks, replayed.Ticks);
         Assert.Equal(played.Hash, replayed.Hash);
     }
 

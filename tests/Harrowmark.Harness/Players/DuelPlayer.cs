@@ -1,0 +1,114 @@
+namespace Harrowmark.Harness;
+
+/// <summary>
+/// Commands both armies of a duel. Loose troops fight on their own; an army in formation has its formation
+/// called together on its block, facing the enemy, and is then sent at the middle of the enemy's troops,
+/// again whenever that middle has moved. The commanders stay where they stand.
+/// </summary>
+public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
+{
+    public const string PlayerName = "duel";
+
+    /// <summary>A formation is sent again once the enemy's middle has moved this many cells.</summary>
+    private const int Resend = 2;
+
+    private const string Commander = "WB_ARMS_TUTORIAL";
+
+    private readonly Dictionary<int, WarUtils.WarPos> sentTo = [];
+    private int turn;
+
+    public override string Name => PlayerName;
+
+    public override Army ArmyFor(bool isPlayerSide)
+    {
+        var army = isPlayerSide ? duel.Right : duel.Left;
+        return new Army(Commander, [], army.InFormation ? [army.FormationName] : []);
+    }
+
+    public override Gesture? Decide(long tick)
+    {
+        var sides = ControlledSides().ToList();
+        for (int i = 0; i < sides.Count; i++)
+        {
+            var side = sides[(turn + i) % sides.Count];
+            if (CommandFormation(side) is { } gesture)
+            {
+                turn = gesture is Gesture.Select ? (turn + i) % sides.Count : (turn + i + 1) % sides.Count;
+                return gesture;
+            }
+        }
+        return null;
+    }
+
+    private Gesture? CommandFormation(PlayerInfos side)
+    {
+        if (FormationItem(side.PlayerId) is not { } item)
+        {
+            return null;
+        }
+        var strategy = StrategyManager.Instance.GetStrategyById(item.HandlingStartegyId);
+        if (strategy is { IsEnd: true } || (strategy is null && item.HandlingStartegyId >= 0))
+        {
+            return null;
+        }
+        if (strategy is null)
+        {
+            return SelectUnlessSelected(item.ItemId) ?? Create(item, side.IsPlayer);
+        }
+        if (strategy.IsMassing || EnemyMiddle(side.IsPlayer) is not { } target
+            || (sentTo.TryGetValue(side.PlayerId, out var sent) && Near(sent, target)))
+        {
+            return null;
+        }
+        if (SelectUnlessSelected(item.ItemId) is { } press)
+        {
+            return press;
+        }
+        sentTo[side.PlayerId] = target;
+        return new Gesture.TapCell(target.Row, target.Col);
+    }
+
+    private Gesture Create(PlayerItem_Strategy item, bool isPlayer)
+    {
+        if (WarManager.Instance?.UIWarWnd?.OrientationPickerItem == item)
+        {
+            return new Gesture.Orient(isPlayer ? StrategyOrientation.LEFT : StrategyOrientation.RIGHT);
+        }
+        var centre = DuelField.BlockCentre(duel, isPlayer);
+        return new Gesture.TapCell(centre.Row, centre.Col);
+    }
+
+    private static bool Near(WarUtils.WarPos a, WarUtils.WarPos b) =>
+        Math.Abs(a.Row - b.Row) < Resend && Math.Abs(a.Col - b.Col) < Resend;
+
+    private static PlayerItem_Strategy? FormationItem(int playerId)
+    {
+        foreach (var item in PlayerItemManager.Instance.PlayerItemList)
+        {
+            if (item is PlayerItem_Strategy formation && item.PlayerId == playerId)
+            {
+                return formation;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The middle of the side's enemy troops, or none when none live.</summary>
+    private static WarUtils.WarPos? EnemyMiddle(bool isPlayer)
+    {
+        var troops = TroopsManager.Instance;
+        var enemies = isPlayer ? troops.InWarOpponentTroops : troops.InWarPlayerTroops;
+        long rows = 0, cols = 0;
+        int count = 0;
+        for (int i = 0; i < enemies.size; i++)
+        {
+            if (!enemies[i].IsDying)
+            {
+                rows += enemies[i].CurPos.Row;
+                cols += enemies[i].CurPos.Col;
+                count++;
+            }
+        }
+        return count == 0 ? null : new WarUtils.WarPos((int)(rows / count), (int)(cols / count));
+    }
+}
