@@ -45,8 +45,14 @@ public sealed class ScriptedBattle : IDisposable
 
     public TestGame Game { get; }
 
-    /// <summary>The state hash of the last battle or replay, tick by tick.</summary>
+    /// <summary>The state hash of the last battle or replay, tick by tick; none when <see cref="RecordsState"/> is off.</summary>
     public StateHash? LastHash => hash;
+
+    /// <summary>
+    /// Whether every tick's state is recorded field by field. A measurement turns it off: the recording is
+    /// the harness's own work, not the game's.
+    /// </summary>
+    public bool RecordsState { get; set; } = true;
 
     /// <summary>Every frame run so far: the hook for measuring each one.</summary>
     public event Action? FrameRan;
@@ -190,7 +196,7 @@ public sealed class ScriptedBattle : IDisposable
         pending = null;
         lastGestureTick = long.MinValue / 2;
         var ticks = In(() => TickManager.Instance);
-        hash = In(() => new StateHash(keepFields: true));
+        hash = RecordsState ? In(() => new StateHash(keepFields: true)) : null;
         ticks.TickFinished += OnTickFinished;
         try
         {
@@ -203,7 +209,7 @@ public sealed class ScriptedBattle : IDisposable
         finally
         {
             ticks.TickFinished -= OnTickFinished;
-            hash.Dispose();
+            hash?.Dispose();
         }
         return decided ?? Outcome(tickLimit);
     }
@@ -239,7 +245,7 @@ public sealed class ScriptedBattle : IDisposable
     {
         var score = In(() => ScoreManager.Instance);
         return new BattleOutcome(WarResultType.NONE, tick, score.PlayerKillCount, score.OpponentKillCount,
-            hash!.Folded(tick));
+            hash?.Folded(tick) ?? 0);
     }
 
     // A button press reaches the item manager as the battle window's buttons hand it on; a tap on the

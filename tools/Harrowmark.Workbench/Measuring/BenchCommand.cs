@@ -14,7 +14,8 @@ public static class BenchCommand
 {
     public const string StageName = WarSceneManager.PLAYER_SCENE_NAME_PREFIX + "Bench";
     public const int FieldSize = 64;
-    private const long WarmUpTicks = 50;
+    // Long enough for the runtime to have compiled the hot paths to their fast form.
+    private const long WarmUpTicks = 250;
     private const long MeasuredTicks = 150;
     private const int FramesPerSecond = 60;
 
@@ -33,7 +34,7 @@ public static class BenchCommand
 
     public static BenchLine Measure(int troops)
     {
-        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(FramesPerSecond));
+        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(FramesPerSecond)) { RecordsState = false };
         battle.In(() => WarSceneManager.Instance.SavePlayerScene(StageName, Stage(troops)));
         var meter = new Meter(troops / 2, WarmUpTicks);
         battle.FrameRan += () => battle.In(meter.OnFrame);
