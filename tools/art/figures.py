@@ -323,10 +323,10 @@ def add_horse(fig, pose, rider_gear=None, barding=False):
     neck_lift = pose.get("neck", 0.0)
     legs_far = fig.layer()
     legs_near = None
-    specs = {"fn": ((10.5, 2.5), "front"), "ff": ((8.5, 2.5), "front"),
+    limbs = {"fn": ((10.5, 2.5), "front"), "ff": ((8.5, 2.5), "front"),
              "hn": ((-10.5, 1.5), "hind"), "hf": ((-12.5, 1.5), "hind")}
     leg_paths = {}
-    for key, (root, kind) in specs.items():
+    for key, (root, kind) in limbs.items():
         upper, lower = pose["legs"][key]
         r = place(root)
         knee = along(r, upper, HORSE_UPPER)
