@@ -1,9 +1,12 @@
 namespace Harrowmark.Harness;
 
 /// <summary>
-/// Commands both armies of a duel. Loose troops fight on their own; an army in formation has its formation
-/// called together on its block, facing the enemy, and is then sent at the middle of the enemy's troops,
-/// again whenever that middle has moved. The commanders stay where they stand.
+/// Commands both armies of a duel. An army in formation has its formation called together on its block, facing
+/// the enemy, and is then sent at the middle of the enemy's troops, again whenever that middle has moved. Each
+/// commander is walked at the enemy's edge, since loose troops head where their commander is going: first
+/// slantwise to its own edge of the field (the left-hand one to the top row, the right-hand one to the bottom),
+/// then along that edge to the column of the enemy's middle, so that it passes the fight out of everyone's
+/// reach and never meets the other.
 /// </summary>
 public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
 {
@@ -15,6 +18,7 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
     private const string Commander = "WB_ARMS_TUTORIAL";
 
     private readonly Dictionary<int, WarUtils.WarPos> sentTo = [];
+    private readonly Dictionary<int, WarUtils.WarPos> commanderSentTo = [];
     private int turn;
 
     public override string Name => PlayerName;
@@ -31,7 +35,7 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         for (int i = 0; i < sides.Count; i++)
         {
             var side = sides[(turn + i) % sides.Count];
-            if (CommandFormation(side) is { } gesture)
+            if ((CommandFormation(side) ?? WalkCommander(side)) is { } gesture)
             {
                 turn = gesture is Gesture.Select ? (turn + i) % sides.Count : (turn + i + 1) % sides.Count;
                 return gesture;
@@ -65,6 +69,34 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
             return press;
         }
         sentTo[side.PlayerId] = target;
+        return new Gesture.TapCell(target.Row, target.Col);
+    }
+
+    private Gesture? WalkCommander(PlayerInfos side)
+    {
+        if (WarBaseManager.Instance.GetWarBaseByPlayerId(side.PlayerId) is not { IsDying: false } commander
+            || WarManager.Instance?.CurWarScene is not { } scene)
+        {
+            return null;
+        }
+        // The player's side stands on the right and walks left.
+        int edgeRow = side.IsPlayer ? scene.MaxWarRow : scene.MinWarRow;
+        int enemyEdgeCol = side.IsPlayer ? scene.MinWarCol : scene.MaxWarCol;
+        int ahead = side.IsPlayer ? -1 : 1;
+        var pos = commander.CurPos;
+        var target = pos.Row == edgeRow
+            ? new WarUtils.WarPos(edgeRow, EnemyMiddle(side.IsPlayer)?.Col ?? enemyEdgeCol)
+            : new WarUtils.WarPos(edgeRow, pos.Col + (ahead * Math.Abs(edgeRow - pos.Row)));
+        if (commanderSentTo.TryGetValue(side.PlayerId, out var sent) && (sent.Equals(target)
+            || (sent.Row == edgeRow && pos.Row != edgeRow)))
+        {
+            return null;
+        }
+        if (SelectUnlessSelected(PlayerItemManager.CalItemId(side.PlayerId, 0)) is { } press)
+        {
+            return press;
+        }
+        commanderSentTo[side.PlayerId] = target;
         return new Gesture.TapCell(target.Row, target.Col);
     }
 
