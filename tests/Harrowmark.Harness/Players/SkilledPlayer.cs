@@ -4,8 +4,8 @@ namespace Harrowmark.Harness;
 /// Plays a short plan each battle. It brings every playable troop type, a pike square and a cavalry wedge;
 /// deploys pikes and pavisers on its held cell nearest the enemy as a screen and the rest a few cells
 /// behind it, choosing each troop as the answer to what the enemy fields (pikes against cavalry, cavalry
-/// against archers, archers against pikes); forms the pike square on its screen once enough pikes stand
-/// free and marches it on the nearest middle area it does not hold; forms the wedge facing the enemy and
+/// against archers, archers against pikes); forms the pike square behind its screen once enough pikes stand
+/// free, behind the screen, and marches it on the nearest middle area it does not hold; forms the wedge facing the enemy and
 /// sends it at the enemy's archers, or their middle; and keeps its commander behind its troops until it
 /// outnumbers the enemy, then walks it at the enemy commander. The sides take turns as in rush, except that
 /// an open orientation picker is answered first.
@@ -17,12 +17,16 @@ public sealed class SkilledPlayer : ScriptedPlayer
     private const string PikeSquare = "SQUARE_CLOSE_PIKEMAN";
     private const string CavalryWedge = "WEDGE_CAVALRY";
 
-    /// <summary>Free troops of the formation's type it waits for before it is called together.</summary>
+    /// <summary>Free troops of the formation's type it waits for before it is called together; the rest of
+    /// its troops are deployed while it masses.</summary>
     private const int PikesToForm = 8;
     private const int CavalryToForm = 6;
 
     /// <summary>How far behind the screen the shooters and riders are deployed, and the commander kept.</summary>
     private const int BehindScreen = 3;
+
+    /// <summary>How far behind the screen a formation is called together.</summary>
+    private const int FormingBehindScreen = 6;
 
     /// <summary>A unit is sent again once its target has moved this many cells.</summary>
     private const int Resend = 2;
@@ -87,7 +91,8 @@ public sealed class SkilledPlayer : ScriptedPlayer
         {
             return null;
         }
-        var wanted = Answer(side.IsPlayer) ?? Plan[planStep.GetValueOrDefault(side.PlayerId) % Plan.Length];
+        var answer = Answer(side.IsPlayer) ?? Massing(side);
+        var wanted = answer ?? Plan[planStep.GetValueOrDefault(side.PlayerId) % Plan.Length];
         var item = items.Find(candidate => candidate.PendingTroopType == wanted);
         if (item is null)
         {
@@ -106,7 +111,7 @@ public sealed class SkilledPlayer : ScriptedPlayer
         {
             return press;
         }
-        if (Answer(side.IsPlayer) is null)
+        if (answer is null)
         {
             planStep[side.PlayerId] = planStep.GetValueOrDefault(side.PlayerId) + 1;
         }
@@ -130,6 +135,21 @@ public sealed class SkilledPlayer : ScriptedPlayer
         if (Theirs(TroopType.PIKEMAN) > Mine(TroopType.ARCHER) + Mine(TroopType.PIKEMAN))
         {
             return TroopType.ARCHER;
+        }
+        return null;
+    }
+
+    /// <summary>The troop type a massing formation of the side still lacks, or none.</summary>
+    private static TroopType? Massing(PlayerInfos side)
+    {
+        var strategies = side.IsPlayer ? StrategyManager.Instance.PlayerStrategyList : StrategyManager.Instance.OpponentStrategyList;
+        for (int i = 0; i < strategies.size; i++)
+        {
+            var strategy = strategies[i];
+            if (strategy.IsMassing && strategy.HandlingTroopsCount < strategy.MassingFinishedCount)
+            {
+                return strategy.MainTroopType;
+            }
         }
         return null;
     }
@@ -182,8 +202,10 @@ public sealed class SkilledPlayer : ScriptedPlayer
             {
                 return null;
             }
+            // Called together behind the screen: a block massing in the front line is pulled apart.
+            var site = NearestHeldCell(side.IsPlayer, Behind(side, screen, FormingBehindScreen)) ?? screen;
             sentTo.Remove((side.PlayerId, item.ItemId));
-            return SelectUnlessSelected(item.ItemId) ?? new Gesture.TapCell(screen.Row, screen.Col);
+            return SelectUnlessSelected(item.ItemId) ?? new Gesture.TapCell(site.Row, site.Col);
         }
         if (strategy.IsMassing || target(side) is not { } goal
             || (sentTo.TryGetValue((side.PlayerId, item.ItemId), out var sent) && Near(sent, goal)))
