@@ -24,6 +24,7 @@ public abstract class ScriptedPlayer
     {
         IdlePlayer.PlayerName => new IdlePlayer(),
         RushPlayer.PlayerName => new RushPlayer(),
+        SkilledPlayer.PlayerName => new SkilledPlayer(),
         _ => throw new ArgumentException($"No scripted player is called \"{name}\".", nameof(name)),
     };
 

@@ -13,7 +13,7 @@ public static class BattleCommand
         new("stage", OptionKind.Text, "the stage to fight on") { Required = true },
         new("seed", OptionKind.Integer, "the random table") { Required = true, Min = 0, Max = int.MaxValue },
         new("fps", OptionKind.Integer, "frames a second") { Default = "60", Min = 15, Max = 1000 },
-        new("player", OptionKind.Choice, "who plays") { Choices = [IdlePlayer.PlayerName, RushPlayer.PlayerName], Default = IdlePlayer.PlayerName },
+        new("player", OptionKind.Choice, "who plays") { Choices = [IdlePlayer.PlayerName, RushPlayer.PlayerName, SkilledPlayer.PlayerName], Default = IdlePlayer.PlayerName },
         new("after", OptionKind.Text, "a stage played first in the same game"),
     ];
 
