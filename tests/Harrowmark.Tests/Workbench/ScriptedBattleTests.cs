@@ -63,6 +63,44 @@ public sealed class ScriptedBattleTests
     }
 
     [Fact]
+    public void Pauses_and_the_half_speed_level_leave_the_battle_unchanged()
+    {
+        BattleOutcome Play(Action<ScriptedBattle> before)
+        {
+            using var battle = new ScriptedBattle(seed: 7, FramePacing.Even(60));
+            before(battle);
+            return battle.Play("FAITH", new RushPlayer(), ShortBattle);
+        }
+
+        var plain = Play(_ => { });
+        var halfSpeed = Play(battle => battle.In(() => GameUser.SetGameTimeScaleLevel(1)));
+        int frames = 0;
+        int pauses = 0;
+        var paused = Play(battle => battle.FrameRan += () => battle.In(() =>
+        {
+            // A pause of a second every five seconds, wherever the tick's job stands.
+            if (WarManager.Instance is not { } war || ++frames % 300 is not (100 or 160))
+            {
+                return;
+            }
+            if (war.State == FSMState.WAR_PLAY)
+            {
+                war.Pause();
+                pauses++;
+            }
+            else if (war.State == FSMState.WAR_PAUSE)
+            {
+                war.Resume();
+            }
+        }));
+
+        Assert.True(pauses > 1);
+        Assert.Equal(plain.Ticks, halfSpeed.Ticks);
+        Assert.Equal(plain.Hash, halfSpeed.Hash);
+        Assert.Equal(plain.Hash, paused.Hash);
+    }
+
+    [Fact]
     public void The_battle_command_prints_the_battle_and_its_replay_and_refuses_an_unknown_stage()
     {
         var output = new StringWriter();
