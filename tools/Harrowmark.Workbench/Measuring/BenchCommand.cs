@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Harrowmark.Workbench.CommandLine;
 
@@ -7,8 +8,10 @@ namespace Harrowmark.Workbench.Measuring;
 /// <summary>
 /// The "bench" command: a melee of swordsmen on a plain 64 × 64 field, each side topped up at every tick
 /// to half the asked number of living troops, placed as a stage places its troops, in the field's middle
-/// where the sides meet. After a warm-up it measures every frame at 60 frames a second: the game work of
-/// each tick (the frames of its 0.2 s), the frame times and the bytes allocated a frame.
+/// where the sides meet. The <see cref="MeleePlayer"/> swings both armies through each other for the whole
+/// run, their commanders kept at their own edges. After a warm-up it measures every frame at 60 frames a
+/// second: the game work of each tick (the frames of its 0.2 s), the frame times, the bytes allocated a
+/// frame, and the troops killed in the measured ticks, to show that the fight goes on.
 /// </summary>
 public static class BenchCommand
 {
@@ -38,7 +41,7 @@ public static class BenchCommand
         battle.In(() => WarSceneManager.Instance.SavePlayerScene(StageName, Stage(troops)));
         var meter = new Meter(troops / 2, WarmUpTicks);
         battle.FrameRan += () => battle.In(meter.OnFrame);
-        battle.Play(StageName, new IdlePlayer(), WarmUpTicks + MeasuredTicks,
+        battle.Play(StageName, new MeleePlayer(), WarmUpTicks + MeasuredTicks,
             () => ScriptedBattle.BringTroopTypes(troops, TroopType.SWORDSMAN));
         return meter.Line();
     }
@@ -69,7 +72,8 @@ public static class BenchCommand
         };
     }
 
-    public sealed record BenchLine(double Troops, double TickMeanMs, double TickP99Ms, double FrameP99Ms, double BytesPerFrame);
+    public sealed record BenchLine(
+        double Troops, double TickMeanMs, double TickP99Ms, double FrameP99Ms, double BytesPerFrame, int Kills);
 
     /// <summary>Tops the sides up at each new tick, outside the measured time, and times the frames between.</summary>
     private sealed class Meter(int perSide, long warmUpTicks)
@@ -83,6 +87,8 @@ public static class BenchCommand
         private long lastTick = -1;
         private double thisTickMs;
         private int placeCursor;
+        private int killsAtStart;
+        private int killsAtEnd;
 
         public void OnFrame()
         {
@@ -102,6 +108,11 @@ public static class BenchCommand
                 {
                     tickMs.Add(thisTickMs);
                     alive.Add(Alive(true) + Alive(false));
+                    killsAtEnd = Kills();
+                }
+                else
+                {
+                    killsAtStart = Kills();
                 }
                 thisTickMs = 0;
                 lastTick = tick;
@@ -117,7 +128,10 @@ public static class BenchCommand
             tickMs.Count == 0 ? 0 : Math.Round(tickMs.Average(), 3),
             Math.Round(Percentile(tickMs, 0.99), 3),
             Math.Round(Percentile(frameMs, 0.99), 3),
-            frameBytes.Count == 0 ? 0 : Math.Round(frameBytes.Average()));
+            frameBytes.Count == 0 ? 0 : Math.Round(frameBytes.Average()),
+            Math.Max(0, killsAtEnd - killsAtStart));
+
+        private static int Kills() => ScoreManager.Instance.PlayerKillCount + ScoreManager.Instance.OpponentKillCount;
 
         private static double Percentile(List<double> values, double p)
         {
@@ -140,19 +154,24 @@ public static class BenchCommand
             return count;
         }
 
-        // The sides' home bands lie either side of the middle, eight columns wide, so they meet at once.
+        // The sides' home bands lie either side of the middle, eight columns wide, so they meet at once. They
+        // are as many rows high as keeps a small army dense enough to be met (a power of two, which the
+        // cursor's step of 37 visits whole), and the whole field's height for a large one.
         private void TopUp(bool isPlayer)
         {
             var war = WarManager.Instance!;
             var scene = war.CurWarScene!;
             var side = isPlayer ? war.PlayerMgr!.GetPlayerPlayerInfosByIndex(0)! : war.PlayerMgr!.GetOpponentPlayerInfosByIndex(0)!;
             int firstCol = isPlayer ? FieldSize / 2 + 1 : FieldSize / 2 - 9;
+            int rows = Math.Min(FieldSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(8, perSide / 4)));
+            int firstRow = (FieldSize - rows) / 2;
+            int cells = rows * 8;
             int missing = perSide - Alive(isPlayer);
-            for (int tries = 0; missing > 0 && tries < FieldSize * 8; tries++)
+            for (int tries = 0; missing > 0 && tries < cells; tries++)
             {
-                placeCursor = (placeCursor + 37) % (FieldSize * 8);
-                int row = placeCursor % FieldSize;
-                int col = firstCol + placeCursor / FieldSize;
+                placeCursor = (placeCursor + 37) % cells;
+                int row = firstRow + placeCursor % rows;
+                int col = firstCol + placeCursor / rows;
                 if (scene.GetScenePosInfo(row, col) is { curTroops.size: 0, expectedTroopsCount: 0, wbCount: 0 })
                 {
                     TroopsManager.Instance.CreateAndDeployTroops(side.PlayerId, isPlayer, TroopType.SWORDSMAN, row, col);
