@@ -33,7 +33,6 @@ public sealed class ScriptedBattle : IDisposable
         this.pacing = pacing;
         Game = new TestGame(seed: seed);
         using var scope = Game.App.Enter();
-        BattleObjects.Install(Game.App);
         // The seed's own table, drawn before anything else can draw from the engine's random numbers.
         MyRandom.UpdateRandomSeeds(MyRandom.CreateRandomSeeds());
         // As the start-up loader does, once.
