@@ -2,11 +2,14 @@ namespace Harrowmark.Harness;
 
 /// <summary>
 /// Commands both armies of a duel. An army in formation has its formation called together on its block, facing
-/// the enemy, and is then sent at the middle of the enemy's troops, again whenever that middle has moved. Each
-/// commander is walked at the enemy's edge, since loose troops head where their commander is going: first
-/// slantwise to its own edge of the field (the left-hand one to the top row, the right-hand one to the bottom),
-/// then along that edge to the column of the enemy's middle, so that it passes the fight out of everyone's
-/// reach and never meets the other.
+/// the enemy, and is then sent at the middle of the enemy's troops, again whenever that middle has moved. Beside
+/// a formation the commander is walked at the enemy's edge: first slantwise to its own edge of the field (the
+/// left-hand one to the top row, the right-hand one to the bottom), then along that edge to the column of the
+/// enemy's middle, so that it passes the fight out of everyone's reach and never meets the other.
+/// Loose troops head where their commander is going, and enemies do not stop each other, so two loose blocks
+/// would pass through each other once and walk apart. Beside loose troops the commander therefore swings as in
+/// the bench (<see cref="MeleePlayer"/>): in turns of <see cref="MeleePlayer.SwingTicks"/> ticks, along its own
+/// row to the enemy's end of the field and back to its own, and its troops cross the enemy's every time.
 /// </summary>
 public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
 {
@@ -35,7 +38,7 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         for (int i = 0; i < sides.Count; i++)
         {
             var side = sides[(turn + i) % sides.Count];
-            if ((CommandFormation(side) ?? WalkCommander(side)) is { } gesture)
+            if (Command(side, tick) is { } gesture)
             {
                 turn = gesture is Gesture.Select ? (turn + i) % sides.Count : (turn + i + 1) % sides.Count;
                 return gesture;
@@ -43,6 +46,9 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         }
         return null;
     }
+
+    private Gesture? Command(PlayerInfos side, long tick) => CommandFormation(side)
+        ?? (ArmyOf(side).InFormation ? WalkCommander(side) : SwingCommander(side, tick));
 
     private Gesture? CommandFormation(PlayerInfos side)
     {
@@ -99,6 +105,33 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         commanderSentTo[side.PlayerId] = target;
         return new Gesture.TapCell(target.Row, target.Col);
     }
+
+    private Gesture? SwingCommander(PlayerInfos side, long tick)
+    {
+        if (WarBaseManager.Instance.GetWarBaseByPlayerId(side.PlayerId) is not { IsDying: false } commander
+            || WarManager.Instance?.CurWarScene is not { } scene)
+        {
+            return null;
+        }
+        // The player's side stands on the right, so its far end is the left one.
+        bool outward = tick / MeleePlayer.SwingTicks % 2 == 0;
+        bool towardLeft = side.IsPlayer == outward;
+        bool wasSent = commanderSentTo.TryGetValue(side.PlayerId, out var sent);
+        var target = new WarUtils.WarPos(wasSent ? sent.Row : commander.CurPos.Row,
+            towardLeft ? scene.MinWarCol : scene.MaxWarCol);
+        if (wasSent && sent.Equals(target))
+        {
+            return null;
+        }
+        if (SelectUnlessSelected(PlayerItemManager.CalItemId(side.PlayerId, 0)) is { } press)
+        {
+            return press;
+        }
+        commanderSentTo[side.PlayerId] = target;
+        return new Gesture.TapCell(target.Row, target.Col);
+    }
+
+    private DuelArmy ArmyOf(PlayerInfos side) => side.IsPlayer ? duel.Right : duel.Left;
 
     private Gesture Create(PlayerItem_Strategy item, bool isPlayer)
     {

@@ -16,4 +16,18 @@ public sealed class DuelTests
         Assert.Equal(("right", 0), (right.Winner, right.LeftSurvivors));
         Assert.True(left.Ticks < DuelOutcome.TickLimit, "the wedge breaks before the limit");
     }
+
+    [Fact]
+    public void Loose_horsemen_keep_crossing_loose_archers_until_none_stand_whichever_side_they_start_on()
+    {
+        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
+        var horse = new DuelArmy(TroopType.CAVALRY, InFormation: false);
+        var archers = new DuelArmy(TroopType.ARCHER, InFormation: false);
+
+        var left = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(horse, archers)));
+        var right = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(archers, horse)));
+
+        Assert.Equal(("left", 0), (left.Winner, left.RightSurvivors));
+        Assert.Equal(("right", 0), (right.Winner, right.LeftSurvivors));
+    }
 }
