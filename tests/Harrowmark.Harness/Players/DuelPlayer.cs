@@ -48,7 +48,9 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
     }
 
     private Gesture? Command(PlayerInfos side, long tick) => CommandFormation(side)
-        ?? (ArmyOf(side).InFormation ? WalkCommander(side) : SwingCommander(side, tick));
+        ?? (ArmyOf(side).InFormation
+            ? WalkCommander(side)
+            : SwingCommander(side, outward: tick / MeleePlayer.SwingTicks % 2 == 0, commanderSentTo));
 
     private Gesture? CommandFormation(PlayerInfos side)
     {
@@ -95,31 +97,6 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
             : new WarUtils.WarPos(edgeRow, pos.Col + (ahead * Math.Abs(edgeRow - pos.Row)));
         if (commanderSentTo.TryGetValue(side.PlayerId, out var sent) && (sent.Equals(target)
             || (sent.Row == edgeRow && pos.Row != edgeRow)))
-        {
-            return null;
-        }
-        if (SelectUnlessSelected(PlayerItemManager.CalItemId(side.PlayerId, 0)) is { } press)
-        {
-            return press;
-        }
-        commanderSentTo[side.PlayerId] = target;
-        return new Gesture.TapCell(target.Row, target.Col);
-    }
-
-    private Gesture? SwingCommander(PlayerInfos side, long tick)
-    {
-        if (WarBaseManager.Instance.GetWarBaseByPlayerId(side.PlayerId) is not { IsDying: false } commander
-            || WarManager.Instance?.CurWarScene is not { } scene)
-        {
-            return null;
-        }
-        // The player's side stands on the right, so its far end is the left one.
-        bool outward = tick / MeleePlayer.SwingTicks % 2 == 0;
-        bool towardLeft = side.IsPlayer == outward;
-        bool wasSent = commanderSentTo.TryGetValue(side.PlayerId, out var sent);
-        var target = new WarUtils.WarPos(wasSent ? sent.Row : commander.CurPos.Row,
-            towardLeft ? scene.MinWarCol : scene.MaxWarCol);
-        if (wasSent && sent.Equals(target))
         {
             return null;
         }

@@ -29,36 +29,12 @@ public sealed class MeleePlayer : ScriptedPlayer
         for (int i = 0; i < sides.Count; i++)
         {
             var side = sides[(turn + i) % sides.Count];
-            if (SendCommander(side, outward) is { } gesture)
+            if (SwingCommander(side, outward, sentTo) is { } gesture)
             {
                 turn = gesture is Gesture.TapCell ? (turn + i + 1) % sides.Count : (turn + i) % sides.Count;
                 return gesture;
             }
         }
         return null;
-    }
-
-    private Gesture? SendCommander(PlayerInfos side, bool outward)
-    {
-        if (WarBaseManager.Instance.GetWarBaseByPlayerId(side.PlayerId) is not { IsDying: false } commander
-            || WarManager.Instance?.CurWarScene is not { } scene)
-        {
-            return null;
-        }
-        // The player's side stands on the right, so its far end is the left one.
-        bool towardLeft = side.IsPlayer == outward;
-        bool wasSent = sentTo.TryGetValue(side.PlayerId, out var sent);
-        var target = new WarUtils.WarPos(wasSent ? sent.Row : commander.CurPos.Row,
-            towardLeft ? scene.MinWarCol : scene.MaxWarCol);
-        if (wasSent && sent.Equals(target))
-        {
-            return null;
-        }
-        if (SelectUnlessSelected(PlayerItemManager.CalItemId(side.PlayerId, 0)) is { } press)
-        {
-            return press;
-        }
-        sentTo[side.PlayerId] = target;
-        return new Gesture.TapCell(target.Row, target.Col);
     }
 }

@@ -45,6 +45,37 @@ public abstract class ScriptedPlayer
     }
 
     /// <summary>Presses the item's button unless it is the selected one already; a second press would mean more.</summary>
+    /// <summary>
+    /// Sends a side's commander along its own row, outward to the far end of the field or back to its own;
+    /// the troops, which follow their commander's target, cross the enemy's as they go. Each target is
+    /// sent once: <paramref name="sentTo"/> remembers the last one of each side.
+    /// </summary>
+    protected static Gesture? SwingCommander(PlayerInfos side, bool outward, Dictionary<int, WarUtils.WarPos> sentTo)
+    {
+        ArgumentNullException.ThrowIfNull(side);
+        ArgumentNullException.ThrowIfNull(sentTo);
+        if (WarBaseManager.Instance.GetWarBaseByPlayerId(side.PlayerId) is not { IsDying: false } commander
+            || WarManager.Instance?.CurWarScene is not { } scene)
+        {
+            return null;
+        }
+        // The player's side stands on the right, so its far end is the left one.
+        bool towardLeft = side.IsPlayer == outward;
+        bool wasSent = sentTo.TryGetValue(side.PlayerId, out var sent);
+        var target = new WarUtils.WarPos(wasSent ? sent.Row : commander.CurPos.Row,
+            towardLeft ? scene.MinWarCol : scene.MaxWarCol);
+        if (wasSent && sent.Equals(target))
+        {
+            return null;
+        }
+        if (SelectUnlessSelected(PlayerItemManager.CalItemId(side.PlayerId, 0)) is { } press)
+        {
+            return press;
+        }
+        sentTo[side.PlayerId] = target;
+        return new Gesture.TapCell(target.Row, target.Col);
+    }
+
     protected static Gesture? SelectUnlessSelected(int itemId) =>
         PlayerItemManager.Instance.CurSelectedItemId == itemId ? null : new Gesture.Select(itemId);
 
