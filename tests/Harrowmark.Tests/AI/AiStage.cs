@@ -58,17 +58,28 @@ internal sealed class AiStage : IDisposable
 
     public AIActions Actions => Ai.Actions!;
 
-    public int Progress => Battle.In(() => Actions.GlobalProgress);
+    private WarPlayer_AI? lastAi;
+
+    /// <summary>The script's progress number now, also once the computer player has left the battle.</summary>
+    public int Progress => Battle.In(() => lastAi?.Actions?.GlobalProgress ?? 0);
 
     public BattleOutcome Play(ScriptedPlayer? player = null, long tickLimit = 600, Func<bool>? isOver = null) =>
-        Battle.Play(Stage, player ?? new IdlePlayer(), tickLimit, isOver: isOver);
+        Battle.Play(Stage, player ?? new IdlePlayer(), tickLimit, isOver: () =>
+        {
+            // The computer player leaves the battle with its commander; its last progress stays readable.
+            if (WarManager.Instance?.PlayerMgr?.AIWarPlayerList is { size: > 0 } players)
+            {
+                lastAi = players[0];
+            }
+            return isOver?.Invoke() ?? false;
+        });
 
     /// <summary>Plays until the script has set its progress to <paramref name="progress"/>, at most to the limit.</summary>
     public BattleOutcome PlayUntilProgress(int progress, long tickLimit = 600, Action<long>? eachTick = null) =>
         Play(tickLimit: tickLimit, isOver: () =>
         {
             eachTick?.Invoke(TickManager.Instance.CurTick);
-            return WarManager.Instance!.PlayerMgr!.AIWarPlayerList![0].Actions!.GlobalProgress >= progress;
+            return lastAi?.Actions?.GlobalProgress >= progress;
         });
 
     public T In<T>(Func<T> body) => Battle.In(body);

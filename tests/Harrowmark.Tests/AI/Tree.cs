@@ -29,7 +29,7 @@ internal static class Tree
     public static string For(int ticks, string body) =>
         $$"""{ "node": "PARALLEL_SELECTION", "children": [ {{body}}, {{Sequence("TICK_RECORD", Leaf("GET_CUR_TICK"), Leaf("WAIT_TICKS", "TICKS", $"\"ticks\": {ticks}"))}} ] }""";
 
-    /// <summary>Expects <paramref name="check"/> to fail: it sets progress 99 should it pass.</summary>
+    /// <summary>Expects <paramref name="check"/> to fail; should it pass, the script stalls there for good.</summary>
     public static string Fails(string check) =>
-        $$"""{ "node": "PRIORITY_SELECTION", "children": [ {{Inner(check, Progress(99))}}, { "node": "NORMAL" } ] }""";
+        $$"""{ "node": "PRIORITY_SELECTION", "children": [ {{Inner(check, Leaf("WAITING_UNTIL_AI_GLOBAL_PROGRESS_EQUALS", "INT_NUM", "\"int\": -1"))}}, { "node": "NORMAL" } ] }""";
 }
