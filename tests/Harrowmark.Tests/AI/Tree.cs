@@ -29,6 +29,9 @@ internal static class Tree
     public static string For(int ticks, string body) =>
         $$"""{ "node": "PARALLEL_SELECTION", "children": [ {{body}}, {{Sequence("TICK_RECORD", Leaf("GET_CUR_TICK"), Leaf("WAIT_TICKS", "TICKS", $"\"ticks\": {ticks}"))}} ] }""";
 
+    /// <summary>Waits <paramref name="ticks"/> ticks, so that a test sees the state between two steps.</summary>
+    public static string Pause(int ticks) => For(ticks, Leaf("WAITING_UNTIL_AI_GLOBAL_PROGRESS_EQUALS", "INT_NUM", "\"int\": -1"));
+
     /// <summary>Expects <paramref name="check"/> to fail; should it pass, the script stalls there for good.</summary>
     public static string Fails(string check) =>
         $$"""{ "node": "PRIORITY_SELECTION", "children": [ {{Inner(check, Leaf("WAITING_UNTIL_AI_GLOBAL_PROGRESS_EQUALS", "INT_NUM", "\"int\": -1"))}}, { "node": "NORMAL" } ] }""";
