@@ -75,8 +75,9 @@ internal sealed class AiStage : IDisposable
         });
 
     /// <summary>Plays until the script has set its progress to <paramref name="progress"/>, at most to the limit.</summary>
-    public BattleOutcome PlayUntilProgress(int progress, long tickLimit = 600, Action<long>? eachTick = null) =>
-        Play(tickLimit: tickLimit, isOver: () =>
+    public BattleOutcome PlayUntilProgress(int progress, long tickLimit = 600, Action<long>? eachTick = null,
+        ScriptedPlayer? player = null) =>
+        Play(player, tickLimit, () =>
         {
             eachTick?.Invoke(TickManager.Instance.CurTick);
             return lastAi?.Actions?.GlobalProgress >= progress;
