@@ -53,6 +53,9 @@ internal sealed class AiStage : IDisposable
 
     public ScriptedBattle Battle { get; }
 
+    /// <summary>The stage's own content folder.</summary>
+    public string ContentRoot => root;
+
     /// <summary>The computer player of the open battle.</summary>
     public WarPlayer_AI Ai => Battle.In(() => WarManager.Instance!.PlayerMgr!.AIWarPlayerList![0]);
 

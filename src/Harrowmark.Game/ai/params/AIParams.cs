@@ -4,7 +4,7 @@ namespace Harrowmark.Game.Ai;
 /// Turns a node's "params" object into the parameter record its "pType" names, once, when the tree is
 /// built. The record then belongs to its node and is read at every run of its action.
 /// </summary>
-public sealed class AIParams : BehaviourParams
+public sealed partial class AIParams : BehaviourParams
 {
     public const string PARAMS_TYPE_KEY = "pType";
 
