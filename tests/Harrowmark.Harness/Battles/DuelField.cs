@@ -16,8 +16,8 @@ public static class DuelField
     public const int FirstBlockRow = 5;
 
     /// <summary>The last column of the left-hand block and the first of the right-hand one.</summary>
-    public const int LeftFront = 19;
-    public const int RightFront = 20;
+    public const int LeftFront = 15;
+    public const int RightFront = 24;
 
     /// <summary>Stores the duel's stage under <see cref="StageName"/>.</summary>
     public static void Store(Duel duel)
