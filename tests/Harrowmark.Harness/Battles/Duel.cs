@@ -17,11 +17,12 @@ public sealed record DuelArmy(TroopType Type, bool InFormation)
 }
 
 /// <summary>
-/// Two armies facing each other across an open field: <see cref="Left"/> on the opponent's (left-hand)
-/// side, <see cref="Right"/> on the player's, with <see cref="LeftTroops"/> and <see cref="RightTroops"/>
-/// soldiers.
+/// Two armies facing each other across a field of one terrain, open ground unless said: <see cref="Left"/> on
+/// the opponent's (left-hand) side, <see cref="Right"/> on the player's, with <see cref="LeftTroops"/> and
+/// <see cref="RightTroops"/> soldiers.
 /// </summary>
-public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int RightTroops)
+public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int RightTroops,
+    EnvironmentType Ground = EnvironmentType.NORMAL)
 {
     /// <summary>What each army may spend, troops and formation together: sixteen horsemen in a wedge.</summary>
     public const int Budget = 172;

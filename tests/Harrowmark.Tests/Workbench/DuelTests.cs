@@ -39,4 +39,20 @@ public sealed class DuelTests
 
         Assert.Equal(("left", 0), (outcome.Winner, outcome.RightSurvivors));
     }
+
+    [Theory]
+    [InlineData(TroopType.CAVALRY, TroopType.ARCHER, EnvironmentType.FOREST)]
+    [InlineData(TroopType.PIKEMAN, TroopType.ARCHER, EnvironmentType.MOUNTAIN)]
+    public void Ground_turns_a_duel_the_open_field_decides_the_other_way(TroopType openWinner, TroopType openLoser,
+        EnvironmentType ground)
+    {
+        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
+        var strong = new DuelArmy(openWinner, InFormation: false);
+        var weak = new DuelArmy(openLoser, InFormation: false);
+
+        var open = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak)));
+        var rough = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak) with { Ground = ground }));
+
+        Assert.Equal(("left", "right"), (open.Winner, rough.Winner));
+    }
 }
