@@ -28,10 +28,17 @@ public sealed class ScriptedBattle : IDisposable
     private Func<bool>? stopWhen;
 
     public ScriptedBattle(int seed, FramePacing pacing)
+        : this(new TestGame(seed: seed), pacing)
     {
+    }
+
+    /// <summary>Battles in a game made elsewhere, such as one in a window; the battle owns it from now on.</summary>
+    public ScriptedBattle(TestGame game, FramePacing pacing)
+    {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(pacing);
         this.pacing = pacing;
-        Game = new TestGame(seed: seed);
+        Game = game;
         using var scope = Game.App.Enter();
         // The seed's own table, drawn before anything else can draw from the engine's random numbers.
         MyRandom.UpdateRandomSeeds(MyRandom.CreateRandomSeeds());
