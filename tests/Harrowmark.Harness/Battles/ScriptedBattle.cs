@@ -29,10 +29,17 @@ public sealed class ScriptedBattle : IDisposable
 
     /// <summary>A game on the content folder, or on <paramref name="contentRoot"/> when a test brings its own.</summary>
     public ScriptedBattle(int seed, FramePacing pacing, string? contentRoot = null)
+        : this(new TestGame(seed: seed, contentRoot: contentRoot), pacing)
     {
+    }
+
+    /// <summary>Battles in a game made elsewhere, such as one in a window; the battle owns it from now on.</summary>
+    public ScriptedBattle(TestGame game, FramePacing pacing)
+    {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(pacing);
         this.pacing = pacing;
-        Game = new TestGame(seed: seed, contentRoot: contentRoot);
+        Game = game;
         using var scope = Game.App.Enter();
         // The seed's own table, drawn before anything else can draw from the engine's random numbers.
         MyRandom.UpdateRandomSeeds(MyRandom.CreateRandomSeeds());
