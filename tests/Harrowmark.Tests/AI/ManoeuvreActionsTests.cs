@@ -74,7 +74,8 @@ public sealed class ManoeuvreActionsTests
     {
         public override string Name => "bystander";
 
-        public override Army ArmyFor(bool isPlayerSide) => new("WB_ARMS", ["SWORDSMAN"], []);
+        // A keep: the pike squares press and pursue it for the whole script without felling it.
+        public override Army ArmyFor(bool isPlayerSide) => new("WB_TOWER_1", ["SWORDSMAN"], []);
 
         public override Gesture? Decide(long tick) => null;
     }
