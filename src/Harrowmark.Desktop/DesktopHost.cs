@@ -153,6 +153,13 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>Gives the window a new size and lays the game out for it at once.</summary>
+    public void Resize(int width, int height)
+    {
+        window.Resize(width, height);
+        ApplyLayout();
+    }
+
     /// <summary>The window's pixels as shown, top row first, RGBA.</summary>
     public byte[] ReadWindow(out int width, out int height)
     {
