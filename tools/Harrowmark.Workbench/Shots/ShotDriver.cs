@@ -11,6 +11,10 @@ public sealed class ShotDriver(DesktopHost host)
     /// <summary>A stored army of swordsmen and pikemen with their mixed square, for the mixed formation page.</summary>
     public const string MixedArmy = "WB_ARMS,TROOP_SWORDSMAN,TROOP_PIKEMAN,FORMATION_MIX_SQUARE_SWORDSMAN_PIKEMAN";
 
+    /// <summary>A complete army for a player at campaign progress 4: three troops and four formations.</summary>
+    public const string ReadyArmy = "WB_ARMS,TROOP_ARCHER,TROOP_CAVALRY,TROOP_PIKEMAN,FORMATION_THREE_LINES_CLOSE_ARCHER,"
+        + "FORMATION_THREE_LINES_CAVALRY,FORMATION_SQUARE_CLOSE_PIKEMAN,FORMATION_THREE_LINES_V_CLOSE_ARCHER";
+
     private const int MaxFrames = 1200;
 
     public App App => host.App;

@@ -10,7 +10,7 @@ public static class ShotTable
     public static IReadOnlyList<Shot> All { get; } =
     [
         new("army", static d => d.OpenBattle()),
-        new("army-campaign", static d => d.OpenBattle(progress: 4, stars: 10, warIndex: 4)),
+        new("army-campaign", static d => d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy)),
         new("army-early-campaign", static d => d.OpenBattle(progress: 2, stars: 0, warIndex: 2, army: "WB_ARMS")),
         new("troop-picker", static d => { d.OpenBattle(stars: 30); d.TapTroopSlotDelete(0); }),
         new("commander-picker", static d => { d.OpenBattle(stars: 40); d.TapCommanderDelete(); }),
@@ -24,6 +24,6 @@ public static class ShotTable
         new("quick-tip", static d => d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false)),
         new("quick-tip-unlock", static d => { d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false); d.TapNamed("NextBtn"); }),
         new("confirmation", static d => { d.OpenBattle(); d.PressBack(); }),
-        new("battle", static d => { d.OpenBattle(); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
+        new("battle", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
     ];
 }

@@ -32,7 +32,7 @@ public static partial class ArmyTemplates
         {
             Boxed(t, "CostCaption", "Cost of one unit", SmallTextSize, UITheme.Ink, new Vector2(200f, 24f), IconX, -20f);
             Mark(t, "CostIcon", "Coin", 28f, IconX - 24f, -54f);
-            Boxed(t, "Cost", null, 26f, UITheme.Ink, new Vector2(80f, 32f), IconX + 26f, -54f, TextAlignment.Left, FontFace.Title);
+            Boxed(t, "Cost", null, 26f, UITheme.Ink, new Vector2(80f, 32f), IconX + 36f, -54f, TextAlignment.Left, FontFace.Title);
         }
         for (int i = 0; i < ValueRows.Length; i++)
         {
@@ -93,7 +93,7 @@ public static partial class ArmyTemplates
         IconSlot(t, "Icon", 170f, IconX, 96f);
         Boxed(t, "CostCaption", "Cost to form", SmallTextSize, UITheme.Ink, new Vector2(200f, 24f), IconX, -20f);
         Mark(t, "CostIcon", "Coin", 28f, IconX - 24f, -54f);
-        Boxed(t, "Cost", null, 26f, UITheme.Ink, new Vector2(80f, 32f), IconX + 26f, -54f, TextAlignment.Left, FontFace.Title);
+        Boxed(t, "Cost", null, 26f, UITheme.Ink, new Vector2(80f, 32f), IconX + 36f, -54f, TextAlignment.Left, FontFace.Title);
         var abilities = UITheme.Node(t, "AbilitiesRoot").Transform;
         UITheme.Node(abilities, "ValuesRoot", 0f, 0f);
         var titles = UITheme.Node(abilities, "Titles").Transform;

@@ -83,9 +83,10 @@ public static partial class ArmyTemplates
             var lbl = Boxed(tips.Transform, "TipsLbl", null, 16f, UITheme.PaleYellow, new Vector2(166f, 44f));
             lbl.LineSpacing = 2f;
         }
-        var badge = UITheme.Node(t, "UnlockTipsRoot", -62f, 70f);
-        Mark(badge.Transform, "StarIcon", "Star", 46f);
-        Boxed(badge.Transform, "StarCountLbl", null, 17f, UITheme.Ink, new Vector2(30f, 20f), 0f, -2f, face: FontFace.Title);
+        var badge = UITheme.Node(t, "UnlockTipsRoot", -0f, -36f);
+        DarkPlate(badge.Transform, "Plate", new Vector2(110f, 46f));
+        Mark(badge.Transform, "StarIcon", "Star", 34f, -22f, 1f);
+        Boxed(badge.Transform, "StarCountLbl", null, 22f, UITheme.PaleYellow, new Vector2(40f, 28f), 18f, 0f, face: FontFace.Title);
         return btn;
     }
 

@@ -98,15 +98,17 @@ public static partial class ArmyTemplates
         Mark(slot, "Locked", "Lock", size * 0.3f, -size * 0.36f, size * 0.36f);
         MarkButton(slot, "Delete", "Delete", Math.Max(28f, size * 0.32f), size * 0.4f, size * 0.4f);
         float below = -size / 2f - 13f;
-        float costX = withUnits ? -size / 2f + 8f : -14f;
         if (withCost)
         {
-            Mark(slot, "StarIcon", "Coin", 18f, costX, below);
-            Boxed(slot, "Star", null, 16f, UITheme.Ink, new Vector2(34f, 20f), costX + 28f, below, TextAlignment.Left);
+            Mark(slot, "StarIcon", "Coin", 18f, -18f, below);
+            Boxed(slot, "Star", null, 16f, UITheme.Ink, new Vector2(40f, 20f), 14f, below, TextAlignment.Left);
         }
         if (withUnits)
         {
-            Boxed(slot, "Units", null, 15f, UITheme.Grey, new Vector2(30f, 20f), size / 2f - 14f, below, TextAlignment.Right);
+            // How many soldiers the troop brings, on a pill in the slot's lower right corner.
+            var units = DarkPlate(slot, "Units", new Vector2(38f, 20f), size / 2f - 16f, -size / 2f + 10f);
+            units.Border = SpriteBorder.All(8f);
+            Boxed(units.Transform, "UnitsLbl", null, 15f, UITheme.PaleYellow, new Vector2(32f, 18f));
         }
     }
 

@@ -28,6 +28,7 @@ public sealed partial class CohortsCtrl
         private readonly GameObject? closeObj;
         private readonly Label? mStarLbl;
         private readonly GameObject? mStarIconObj;
+        private readonly GameObject? mUnitsLblObj;
         private readonly Label? mUnitsLbl;
         private readonly string iconPath;
         private ItemEventCallback? onClickItemBtnCallback;
@@ -50,7 +51,8 @@ public sealed partial class CohortsCtrl
             closeObj = t.Find("CloseObj")?.GameObject;
             mStarLbl = t.Find("Star")?.GameObject.GetComponent<Label>();
             mStarIconObj = t.Find("StarIcon")?.GameObject;
-            mUnitsLbl = t.Find("Units")?.GameObject.GetComponent<Label>();
+            mUnitsLblObj = t.Find("Units")?.GameObject;
+            mUnitsLbl = mUnitsLblObj?.GetComponentInChildren<Label>();
             onClickItemBtnCallback = onClickItem;
             onClickDeleteItemBtnCallback = onClickDelete;
             if (itemBtn is not null)
@@ -189,7 +191,7 @@ public sealed partial class CohortsCtrl
         {
             mStarLbl?.GameObject.SetActive(shown);
             mStarIconObj?.SetActive(shown);
-            mUnitsLbl?.GameObject.SetActive(shown);
+            mUnitsLblObj?.SetActive(shown);
         }
 
         private void OnClickItemBtn() => onClickItemBtnCallback?.Invoke(SelectedItemName, ItemIndex);

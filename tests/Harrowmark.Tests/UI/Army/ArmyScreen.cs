@@ -25,6 +25,9 @@ internal sealed class ArmyScreen : IDisposable
             var settings = game.App.Settings;
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
             settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
+            // The early tutorials and the before-battle tips have been seen, unless a test plays them.
+            settings.SetInt(GameUser.PLAYER_PREFS_KEY_COHORTS_SELECTION_TUTORIAL, 1);
+            settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_QUICK_TIPS_TUTORIAL_CAMPAIGN_INDEX, CampaignStarInfos.CAMPAIGN_COUNT);
             if (army is not null)
             {
                 GameUser.SetLastPlayerItems(army);
@@ -44,7 +47,8 @@ internal sealed class ArmyScreen : IDisposable
             infos.SourceSceneName = MapCollectionController.SCENE_NAME;
             WarManager.OpenWarScene();
         }
-        screen.RunUntil(() => screen.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME)) is { IsDisplaying: true });
+        screen.RunUntil(() => screen.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }
+            && !LoadingController.IsActiving()));
         return screen;
     }
 
@@ -118,6 +122,10 @@ internal sealed class ArmyScreen : IDisposable
     public void TapTroopSlot(CohortsCtrl panel, int index) => Tap(In(() => panel.TroopItems[index].ItemObj), "IconBg");
 
     public void TapFormationSlot(CohortsCtrl panel, int index) => Tap(In(() => panel.FormationItems[index].ItemObj), "IconBg");
+
+    public void TapTroopSlotDelete(CohortsCtrl panel, int index) => Tap(In(() => panel.TroopItems[index].ItemObj), "Delete");
+
+    public void TapFormationSlotDelete(CohortsCtrl panel, int index) => Tap(In(() => panel.FormationItems[index].ItemObj), "Delete");
 
     public void TapCommanderSlot(CohortsCtrl panel) =>
         Tap(panel.Transform.Find("WBRoot")!.GetChild(0).GameObject, "IconBg");
