@@ -23,6 +23,7 @@ public static class ShotTable
         new("formation-details-pop-up", static d => { d.OpenBattle(); d.TapFormationSlot(0); d.TapNamed("StabilityBtn"); }),
         new("quick-tip", static d => d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false)),
         new("quick-tip-unlock", static d => { d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false); d.TapNamed("NextBtn"); }),
+        new("quick-tip-help", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("TipsBtn"); }),
         new("confirmation", static d => { d.OpenBattle(); d.PressBack(); }),
         new("battle", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
     ];

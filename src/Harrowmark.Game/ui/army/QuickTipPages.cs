@@ -67,14 +67,14 @@ public static class QuickTipPages
             var (picture, tint) = page.Pictures[i];
             float x = (i - (n - 1) / 2f) * PicturePitch;
             var frame = UITheme.Image(t, "Frame" + i.ToString(CultureInfo.InvariantCulture), "Army/Slot",
-                new Vector2(PictureSize + 16f, PictureSize + 16f), x, 110f, SpriteBorder.All(14f));
+                new Vector2(PictureSize + 16f, PictureSize + 16f), x, 90f, SpriteBorder.All(14f));
             frame.InputEnabled = false;
             var sprite = UITheme.Image(t, "Picture" + i.ToString(CultureInfo.InvariantCulture), picture,
-                new Vector2(PictureSize, PictureSize), x, 110f);
+                new Vector2(PictureSize, PictureSize), x, 90f);
             sprite.Color = tint;
             sprite.InputEnabled = false;
         }
-        var text = UITheme.Paragraph(t, "Text", new Vector2(820f, 190f), 0f, -120f);
+        var text = UITheme.Paragraph(t, "Text", new Vector2(820f, 150f), 0f, -90f);
         text.LocalizationKey = page.Text;
         text.Markup = true;
         return root;
