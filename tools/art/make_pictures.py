@@ -12,6 +12,7 @@ import sys
 sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
 import battle  # noqa: E402
+import campaign  # noqa: E402
 import digits  # noqa: E402
 import formations  # noqa: E402
 import terrain  # noqa: E402
@@ -20,7 +21,7 @@ from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops, battle, formations, terrain, digits]
+MAKERS = [troops, battle, formations, terrain, digits, campaign]
 
 
 def main():

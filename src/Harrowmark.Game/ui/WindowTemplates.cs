@@ -19,6 +19,7 @@ public static class WindowTemplates
         RegisterPlain<UISelectCohorts>(templates, UISelectCohorts.WND_NAME);
         RegisterPlain<UIQuickTip>(templates, UIQuickTip.WND_NAME);
         RegisterPlain<UIGetMoreMagicItems>(templates, UIGetMoreMagicItems.WND_NAME);
+        MapScreenTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)
