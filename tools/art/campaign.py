@@ -437,6 +437,34 @@ def lock():
                  circle((48, 62), 6, PARCHMENT)])
 
 
+def row_bg():
+    """A list row: white, for the tint to colour it, with an ink rim."""
+    return document(320, 60, [f'<rect x="3" y="3" width="314" height="54" rx="12" fill="#FFFFFF" stroke="{INK_BROWN}" '
+                              f'stroke-width="3"/>',
+                              '<rect x="12" y="8" width="296" height="10" rx="5" fill="#FFFFFF" opacity=".5"/>'])
+
+
+def size_row():
+    """The groove of a size choice: five cells of 66 after a rim of 3, as the window measures taps."""
+    parts = [f'<rect x="1.5" y="1.5" width="333" height="53" rx="10" fill="#E8DCB8" stroke="{INK_BROWN}" stroke-width="3"/>']
+    for k in range(1, 5):
+        x = 3 + 66 * k
+        parts.append(path(f"M{x} 10V46", stroke="#9c8a5c", width=2))
+    return document(336, 56, parts)
+
+
+def size_marker():
+    return document(64, 52, [f'<rect x="3" y="3" width="58" height="46" rx="9" fill="{GOLD}" fill-opacity=".35" '
+                             f'stroke="{GOLD}" stroke-width="5"/>'])
+
+
+def frame():
+    """The preview's frame: a dark mat with a gold fillet."""
+    return document(300, 300, [f'<rect x="4" y="4" width="292" height="292" rx="14" fill="{INK_BROWN}" stroke="#1a130d" '
+                               f'stroke-width="4"/>',
+                               f'<rect x="14" y="14" width="272" height="272" rx="6" fill="none" stroke="{GOLD}" stroke-width="3"/>'])
+
+
 def title_art():
     """The game's name on a banner over crossed swords: the start screen's art."""
     parts = [group(swords(), transform="translate(212 -34) scale(1.1)"),
@@ -472,7 +500,7 @@ def write_all(root, write):
         "TerrainBtn_River": tool("River"), "TerrainBtn_Mountain": tool("Mountain"),
         "TerrainBtn_Forest": tool("Forest"), "TerrainBtn_Eraser": tool("Eraser"),
         "EditorStatusBar_Editing": status(True), "EditorStatusBar_Moving": status(False),
-        "TerrainBtnSelected": selected_marker(), "Close": close(), "Plus": plus(), "Pointer": chevron(), "Lock": lock(), "TitleArt": title_art(), "AppIcon": app_icon(),
+        "TerrainBtnSelected": selected_marker(), "RowBg": row_bg(), "SizeRow": size_row(), "SizeMarker": size_marker(), "Frame": frame(), "Close": close(), "Plus": plus(), "Pointer": chevron(), "Lock": lock(), "TitleArt": title_art(), "AppIcon": app_icon(),
     }
     for name, text in ui.items():
         written.append(write(root, f"content/UI/Textures/Campaign/{name}.svg", text))

@@ -6,5 +6,7 @@ public static class MapScreenTemplates
     public static void Register(TemplateRegistry templates)
     {
         CampaignMapTemplates.Register(templates);
+        MapCollectionTemplates.Register(templates);
+        MapEditorTemplates.Register(templates);
     }
 }

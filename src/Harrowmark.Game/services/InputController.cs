@@ -65,6 +65,9 @@ public sealed partial class InputController : Component
     /// <summary>The finger ids that have a record, in the order the records were made.</summary>
     public IReadOnlyList<int> FingerIds => inputIds;
 
+    /// <summary>The record of the touch being dispatched: during a drag its current and previous positions.</summary>
+    public InputInfos? CurInput => curInput;
+
     public void RegisterPressHandler(InputHandler handler) => Register(pressHandlers, handler);
     public void RegisterClickHandler(InputHandler handler) => Register(clickHandlers, handler);
     public void RegisterDragHandler(InputHandler handler) => Register(dragHandlers, handler);
