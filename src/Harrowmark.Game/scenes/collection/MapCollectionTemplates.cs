@@ -92,7 +92,7 @@ public static class MapCollectionTemplates
         text.BlocksInput = true;
         var input = text.GameObject.AddComponent<TextInput>();
         input.MaxLength = MAX_NAME_LENGTH;
-        input.Placeholder = "Letters, digits, spaces";
+        input.Placeholder = App.Current.Single<Localizer>().Get("Letters, digits, spaces");
 
         SizeRow(z, "Size_W", "Width", 40f);
         SizeRow(z, "Size_H", "Height", -56f);
