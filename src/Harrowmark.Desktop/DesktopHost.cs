@@ -51,6 +51,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds of work in the last frame: step, sound and drawing, without the wait for the display.</summary>
     public double FrameMs { get; private set; }
 
+    /// <summary>Milliseconds of the last frame's game step alone.</summary>
+    public double StepMs { get; private set; }
+
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => Renderer.DrawCalls;
 
@@ -100,8 +103,12 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>One frame; false once the game should end.</summary>
-    public unsafe bool RunFrame()
+    /// <summary>
+    /// One frame; false once the game should end. With <paramref name="stepSeconds"/> the game steps by that
+    /// much war time instead of the time that passed, and the frame does not wait for the next: the caller
+    /// paces it, as a benchmark does.
+    /// </summary>
+    public unsafe bool RunFrame(double? stepSeconds = null)
     {
         if (quitAsked)
         {
@@ -129,9 +136,10 @@ public sealed class DesktopHost : IDisposable
             }
         }
         ulong start = SDL_GetPerformanceCounter();
-        double elapsed = (double)(start - lastFrame) / ticksPerSecond;
+        double elapsed = stepSeconds ?? (double)(start - lastFrame) / ticksPerSecond;
         lastFrame = start;
         App.Step((float)elapsed);
+        StepMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
         if (App.QuitRequested)
         {
             return false;
@@ -149,12 +157,26 @@ public sealed class DesktopHost : IDisposable
             window.Swap();
         }
         double spent = (double)(SDL_GetPerformanceCounter() - start) / ticksPerSecond;
-        double sleep = pacer.SleepFor(spent, draw);
+        double sleep = stepSeconds is null ? pacer.SleepFor(spent, draw) : 0.0;
         if (sleep > 0.0)
         {
             SDL_DelayNS((ulong)(sleep * 1e9));
         }
         return true;
+    }
+
+    /// <summary>
+    /// Draws a frame that the caller filled, in place of the game's, and shows it: the milliseconds of work,
+    /// measured as <see cref="FrameMs"/> is.
+    /// </summary>
+    public double DrawOnly(DrawFrame custom)
+    {
+        ArgumentNullException.ThrowIfNull(custom);
+        ulong start = SDL_GetPerformanceCounter();
+        Renderer.Render(custom, pump.Layout, (float)App.Time.Time);
+        double ms = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
+        window.Swap();
+        return ms;
     }
 
     /// <summary>The window's pixels as shown, top row first, RGBA.</summary>
