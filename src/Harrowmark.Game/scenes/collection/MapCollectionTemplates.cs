@@ -47,8 +47,11 @@ public static class MapCollectionTemplates
         var l = listZone.Transform;
         UITheme.Card(l, "ListBg", new Vector2(352f, 620f));
         UITheme.TitlePlate(l, "TitlePlate", "Map Collection", new Vector2(320f, 66f), 30f, 0f, 300f);
-        UITheme.Text(l, "ListHint", "Your maps first, then the campaigns you have won.", 16f, UITheme.Grey,
-            FontFace.Plain, 0f, 244f).Size = new Vector2(320f, 40f);
+        var listHint = UITheme.Text(l, "ListHint", "Your maps first, then the campaigns you have won.", 16f, UITheme.Grey,
+            FontFace.Plain, 0f, 244f);
+        listHint.Size = new Vector2(316f, 36f);
+        listHint.Overflow = LabelOverflow.Shrink;
+        listHint.Alignment = TextAlignment.Center;
         var list = UITheme.Node(l, "MapNameListRoot", 0f, 196f);
         var view = list.AddComponent<ScrollView>();
         view.Panel.Clipping = true;

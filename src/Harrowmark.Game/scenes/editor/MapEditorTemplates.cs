@@ -34,12 +34,12 @@ public static class MapEditorTemplates
         {
             float y = 256f - i * 112f;
             CampaignMapTemplates.IconButton(b, terrains[i].Name, terrains[i].Name, 0f, y, 80f);
-            var caption = UITheme.Text(b, terrains[i].Name + "Lbl", terrains[i].Key, 16f, UITheme.Ink, FontFace.Plain, 0f, y - 50f);
+            var caption = UITheme.Text(b, terrains[i].Name + "Lbl", terrains[i].Key, 16f, UITheme.Ink, FontFace.Plain, 0f, y - 56f);
             caption.Size = new Vector2(104f, 22f);
             caption.Overflow = LabelOverflow.Shrink;
             caption.InputEnabled = false;
         }
-        UITheme.Image(b, "TerrainBtnSelected", ICONS + "TerrainBtnSelected", new Vector2(96f, 96f)).InputEnabled = false;
+        UITheme.Image(b, "TerrainBtnSelected", ICONS + "TerrainBtnSelected", new Vector2(90f, 90f)).InputEnabled = false;
         UITheme.Button(b, "SaveBtn", "SaveBtnLbl", "Save", UITheme.ButtonStyle.Quiet, 0f, -210f, new Vector2(96f, 56f));
         UITheme.Button(b, "BackBtn", "Lbl", "Back", UITheme.ButtonStyle.Quiet, 0f, -280f, new Vector2(96f, 56f));
 
