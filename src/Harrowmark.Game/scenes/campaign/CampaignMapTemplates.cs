@@ -81,11 +81,7 @@ public static class CampaignMapTemplates
         var root = UITheme.WindowRoot(parent, UIWarSceneSelect.WND_NAME, WindowTemplates.SCREEN_DEPTH);
         var t = root.Transform;
 
-        var title = UITheme.Node(t, "TitleArt");
-        Anchor.Set(title, Pivot.TopLeft, new Vector2(190f, -62f));
-        UITheme.Image(title.Transform, "Banner", ICONS + "TitleArt", new Vector2(362f, 130f)).InputEnabled = false;
-        var name = UITheme.Text(title.Transform, "TitleLbl", null, 40f, UITheme.PaleYellow, FontFace.Title, 0f, -1f);
-        name.Text = SceneTemplates.GAME_TITLE;
+        Anchor.Set(SceneTemplates.TitleArt(t, 0f, 0f, 1f), Pivot.TopLeft, new Vector2(190f, -62f));
 
         var tr = UITheme.Node(t, "TRAnchor");
         Anchor.Set(tr, Pivot.TopRight, new Vector2(-24f, -52f));
