@@ -41,7 +41,7 @@ public static class CampaignMapLayout
     [
         ("Hills_0", -14f, 8f, 7f), ("Forest_0", -8f, -9f, 5f), ("Keep", 9f, 14f, 4.5f), ("Forest_1", 16f, -3f, 4.5f),
         ("Hills_1", 20f, 13f, 6f), ("Forest_0", 36f, 12f, 5f), ("Hills_0", 40f, -11f, 6.5f), ("Forest_1", 47f, 3f, 4f),
-        ("Keep", 54f, -8f, 4f), ("Hills_1", 60f, 14f, 7f), ("Forest_0", 66f, -4f, 4.5f), ("Forest_1", 78f, 13f, 5f),
+        ("Keep", 54f, -8f, 4f), ("Hills_1", 60f, 14f, 7f), ("Forest_0", 69f, 5f, 4.5f), ("Forest_1", 78f, 13f, 5f),
         ("Hills_0", 80f, -9f, 6f), ("Keep", 90f, 15f, 4.5f), ("Forest_0", 95f, -2f, 4.5f), ("Hills_1", 112f, 13f, 6.5f),
         ("Forest_1", 114f, -10f, 5f), ("Keep", 126f, -6f, 4.5f), ("Hills_0", 134f, 12f, 7f), ("Forest_0", 141f, 2f, 4.5f),
         ("Forest_1", 150f, -9f, 5f), ("Hills_1", 158f, 10f, 6.5f),
