@@ -45,7 +45,11 @@ public sealed class AdsManager : IAppService
     /// <summary>Readies both roles and loads the first advert of the mobile one; a second call changes nothing.</summary>
     public void Init()
     {
-        engineAds ??= new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
+        if (engineAds is null)
+        {
+            engineAds = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
+            engineAds.Load();
+        }
         if (rewardedVideoAd is null)
         {
             rewardedVideoAd = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);

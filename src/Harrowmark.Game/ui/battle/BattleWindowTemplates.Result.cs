@@ -8,40 +8,39 @@ public static partial class BattleWindowTemplates
         veil.Color = UITheme.Ink with { A = 0.45f };
         var r = veil.Transform;
         UITheme.Card(r, "ResultBg", new Vector2(780f, 560f)).InputEnabled = false;
-        var title = UITheme.TitlePlate(r, "ResultPlate", null!, new Vector2(420f, 76f), 40f, 0f, 270f);
-        title.GameObject.Name = UIWar.WAR_RESULT_LABEL_NAME;
-        title.Transform.SetParent(r);
-        title.Transform.LocalPosition = new Vector3(0f, 270f, 0f);
-        r.Find("ResultPlate")!.SetParent(title.Transform);
-        r.FindDeep("ResultPlate")!.LocalPosition = Vector3.Zero;
-        r.FindDeep("ResultPlate")!.GameObject.GetComponent<Sprite>()!.Depth = -1;
+        UITheme.Image(r, "ResultPlate", "TitlePlate", new Vector2(420f, 80f), 0f, 280f).InputEnabled = false;
+        var title = Txt(r, UIWar.WAR_RESULT_LABEL_NAME, null, 40f, UITheme.PaleYellow, 0f, 280f, FontFace.Title);
+        title.Size = new Vector2(360f, 60f);
+        title.Overflow = LabelOverflow.Shrink;
+        title.Alignment = TextAlignment.Center;
 
         var infos = UITheme.Node(r, UIWar.WAR_RESULT_INFOS_ROOT_NAME);
         var i = infos.Transform;
-        Txt(i, UIWar.MAP_NAME_NAME, null, 24f, UITheme.Ink, -180f, 200f, FontFace.Title);
-        Txt(i, UIWar.DURATION_LBL_NAME, null, 22f, UITheme.Ink, 180f, 200f, FontFace.Title);
-        Pic(i, "DurationIcon", "Clock", new Vector2(24f, 24f), 130f, 200f);
+        Txt(i, UIWar.MAP_NAME_NAME, null, 24f, UITheme.Ink, -180f, 214f, FontFace.Title);
+        Txt(i, UIWar.DURATION_LBL_NAME, null, 22f, UITheme.Ink, 190f, 214f, FontFace.Title);
+        Pic(i, "DurationIcon", "Clock", new Vector2(24f, 24f), 140f, 214f);
         Txt(i, UIWar.VERSION_LBL_NAME, null, 14f, UITheme.Grey, 330f, -262f);
-        Txt(i, "KilledTitle", "Killed", 20f, UITheme.Ink, -300f, -40f, FontFace.Title);
-        UITheme.Node(i, UIWar.KILLED_ZONE_NAME, -210f, -40f);
-        Txt(i, "CasualtiesTitle", "Lost", 20f, UITheme.Ink, 40f, -40f, FontFace.Title);
-        UITheme.Node(i, UIWar.CASUALTIES_ZONE_NAME, 120f, -40f);
+        Txt(i, "KilledTitle", "Killed", 20f, UITheme.Ink, -175f, -6f, FontFace.Title);
+        UITheme.Node(i, UIWar.KILLED_ZONE_NAME, -285f, -62f);
+        Txt(i, "CasualtiesTitle", "Lost", 20f, UITheme.Ink, 175f, -6f, FontFace.Title);
+        UITheme.Node(i, UIWar.CASUALTIES_ZONE_NAME, 65f, -62f);
+        Pic(i, "RowRule", "BarGroove", new Vector2(2f, 120f), 0f, -50f).Color = UITheme.Ink with { A = 0.3f };
 
         var stars = UITheme.Node(r, UIWar.CAMPAIGN_STARS_ROOT_NAME);
         for (int k = 0; k < 3; k++)
         {
             string n = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Pic(stars.Transform, "Star_" + n, "BigStar", new Vector2(58f, 58f), -70f + 70f * k, 140f);
-            var desc = Txt(stars.Transform, "StarDesc_" + n, null, 19f, UITheme.Ink, 20f, 80f - 32f * k);
+            Pic(stars.Transform, "Star_" + n, "BigStar", new Vector2(54f, 54f), -64f + 64f * k, 160f);
+            var desc = Txt(stars.Transform, "StarDesc_" + n, null, 19f, UITheme.Ink, 20f, 104f - 30f * k);
             desc.Size = new Vector2(560f, 28f);
             desc.Overflow = LabelOverflow.Shrink;
-            Pic(stars.Transform, "Bullet_" + n, "Star", new Vector2(18f, 18f), -280f, 80f - 32f * k);
+            Pic(stars.Transform, "Bullet_" + n, "Star", new Vector2(18f, 18f), -280f, 104f - 30f * k);
         }
         var man = UITheme.Node(r, UIWar.MAN_OF_MATCH_ROOT_NAME, 0f, 100f);
-        Txt(man.Transform, "ManOfMatchTitle", "Man of the match", 22f, UITheme.Ink, 0f, 60f, FontFace.Title);
-        Pic(man.Transform, UIWar.TROOP_ICON_NAME, "ItemBtnFace", new Vector2(90f, 90f));
+        Txt(man.Transform, "ManOfMatchTitle", "Man of the match", 22f, UITheme.Ink, 0f, 72f, FontFace.Title);
+        Pic(man.Transform, UIWar.TROOP_ICON_NAME, "ItemBtnFace", new Vector2(84f, 84f), 0f, 10f);
 
-        var btns = UITheme.Node(r, UIWar.RESULT_BTNS_ROOT_NAME, 0f, -170f);
+        var btns = UITheme.Node(r, UIWar.RESULT_BTNS_ROOT_NAME, 0f, -168f);
         var b = btns.Transform;
         var row = new List<Button>
         {
@@ -64,7 +63,7 @@ public static partial class BattleWindowTemplates
             small.Add(ToolButton(b, UIWar.FORUM_BTN_NAME, "Forum"));
             Tip(b, UIWar.FORUM_TIPS_ROOT_NAME);
         }
-        LayRow(small, 64f, -76f);
+        LayRow(small, 64f, -68f);
         veil.GameObject.SetActive(false);
     }
 

@@ -106,7 +106,8 @@ public static partial class BattleWindowTemplates
         button.PressedColor = new Color(0.8f, 0.72f, 0.58f);
         button.DisabledColor = Color.White;
         var icon = UITheme.Node(b, PlayerItemBtnCtrl.ICON_NAME).AddComponent<Sprite>();
-        icon.Size = kind == ItemKind.Formation ? new Vector2(50f, 50f) : new Vector2(58f, 58f);
+        icon.Size = kind == ItemKind.Formation ? new Vector2(44f, 44f) : new Vector2(50f, 50f);
+        icon.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
         icon.InputEnabled = false;
         if (kind == ItemKind.Formation)
         {
@@ -119,13 +120,13 @@ public static partial class BattleWindowTemplates
         }
         var ring = Pic(b, PlayerItemBtnCtrl.SELECTED_NAME, "ItemBtnSelected", ItemBtnSize + new Vector2(12f, 12f));
         ring.GameObject.SetActive(false);
-        Pic(b, PlayerItemBtnCtrl.STAR_ICON_NAME, "Star", new Vector2(18f, 18f), -22f, -31f);
-        var cost = Txt(b, PlayerItemBtnCtrl.STAR_NAME, null, 16f, UITheme.Ink, 6f, -31f, FontFace.Title);
+        Pic(b, PlayerItemBtnCtrl.STAR_ICON_NAME, "Star", new Vector2(16f, 16f), -14f, -24f);
+        var cost = Txt(b, PlayerItemBtnCtrl.STAR_NAME, null, 15f, UITheme.Ink, 8f, -24f);
         cost.GameObject.SetActive(false);
         switch (kind)
         {
             case ItemKind.Troop:
-                Txt(b, TroopCtrlBtnCtrl.UNITS_NAME, null, 15f, UITheme.Ink, 18f, 24f);
+                Txt(b, TroopCtrlBtnCtrl.UNITS_NAME, null, 14f, UITheme.Ink, 18f, 24f);
                 hit.GameObject.AddComponent<TroopCtrlBtnCtrl>();
                 break;
             case ItemKind.Formation:
@@ -172,14 +173,23 @@ public static partial class BattleWindowTemplates
         zone.AddComponent(new Anchor { Side = Pivot.Top, Offset = new Vector2(0f, -40f) });
         var status = UITheme.Node(zone.Transform, "StatusRoot");
         var s = status.Transform;
-        UITheme.Image(s, "StatusPlate", "TitlePlate", new Vector2(300f, 72f)).InputEnabled = false;
-        var clock = UITheme.Node(s, UIWar.CLOCK_ROOT_NAME, 0f, 8f);
-        Txt(clock.Transform, "ClockLbl", null, 30f, ColorManager.WarTextColor_Status, face: FontFace.Title);
-        var waves = UITheme.Node(s, UIWar.WAVES_ROOT_NAME, 0f, 8f);
-        Txt(waves.Transform, "WavesLbl", null, 26f, ColorManager.WarTextColor_Status, face: FontFace.Title);
+        var clock = UITheme.Node(s, UIWar.CLOCK_ROOT_NAME);
+        Txt(clock.Transform, "ClockLbl", null, 30f, ColorManager.WarTextColor_Status, 0f, 8f, FontFace.Title);
+        StatusPlate(clock.Transform);
+        var waves = UITheme.Node(s, UIWar.WAVES_ROOT_NAME);
+        Txt(waves.Transform, "WavesLbl", null, 26f, ColorManager.WarTextColor_Status, 0f, 8f, FontFace.Title);
+        StatusPlate(waves.Transform);
         var groove = Pic(s, UIWar.PROGRESS_BAR_NAME, "BarGroove", new Vector2(230f, 10f), 0f, -20f);
         var fill = Pic(groove.Transform, "Fill", "BarFill", new Vector2(230f, 10f));
         groove.GameObject.AddComponent(new ProgressBar { Foreground = fill, Background = groove });
+    }
+
+    /// <summary>The dark plate under the clock or the wave count; it goes with the one shown.</summary>
+    private static void StatusPlate(Transform parent)
+    {
+        var plate = UITheme.Image(parent, "StatusPlate", "TitlePlate", new Vector2(300f, 76f));
+        plate.InputEnabled = false;
+        plate.Depth = -1;
     }
 
     private static void BuildTools(Transform parent)

@@ -117,6 +117,11 @@ public sealed partial class UIWar
                 updateWarStatusUIHandler = UpdateWarStatusHandler_DoNothing;
                 break;
         }
+        // On one device the tools stand at the top centre, so the status stands just below them.
+        if (war is { BType: BattleType.LH_VS_RH } && mWarStatusZoneObj?.GetComponent<Anchor>() is { } shared)
+        {
+            shared.Offset = new Vector2(0f, -104f);
+        }
         if (war is { BType: BattleType.PVP } && mWarStatusZoneObj is { } zone)
         {
             bool localOnRight = war.PlayerMgr?.MyInfos?.IsPlayer ?? true;
