@@ -131,7 +131,8 @@ public static partial class BattleWindowTemplates
                 break;
             case ItemKind.Formation:
                 LiveBar(b);
-                var zone = UITheme.Node(b, StrategyCtrlBtnCtrl.CTRL_ZONE_NAME, 0f, 52f);
+                // Over the button's own foot, so it hides no neighbour.
+                var zone = UITheme.Node(b, StrategyCtrlBtnCtrl.CTRL_ZONE_NAME, 0f, -24f);
                 var dismiss = UITheme.Node(zone.Transform, StrategyCtrlBtnCtrl.DISMISS_BTN_NAME).AddComponent<Sprite>();
                 dismiss.Size = new Vector2(80f, 30f);
                 dismiss.Color = Color.Clear;

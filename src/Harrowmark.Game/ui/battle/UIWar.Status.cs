@@ -190,8 +190,8 @@ public sealed partial class UIWar
 
     public void UpdateWarStatusHandler_Waves()
     {
-        SetBar(warManager?.CurWarJudge?.WarProgress ?? 0f);
         var troops = TroopsManager.Instance;
+        SetBar(troops.TotalAIOpponentWaves > 0 ? warManager?.CurWarJudge?.WarProgress ?? 0f : 0f);
         if (mWavesInfosLbl is not null)
         {
             mWavesInfosLbl.Text = string.Format(CultureInfo.InvariantCulture, Localize(WAVES_STR_TEMPLATE),
