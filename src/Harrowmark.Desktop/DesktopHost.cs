@@ -51,6 +51,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds of work in the last frame: step, sound and drawing, without the wait for the display.</summary>
     public double FrameMs { get; private set; }
 
+    /// <summary>Milliseconds of the last frame's game step alone.</summary>
+    public double StepMs { get; private set; }
+
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => Renderer.DrawCalls;
 
@@ -59,6 +62,9 @@ public sealed class DesktopHost : IDisposable
     /// <paramref name="makeGame"/> makes the game on the desktop platform (the workbench starts its own);
     /// by default it is Harrowmark with its content beside the program.
     /// </summary>
+    /// <summary>The picture the window's icon is drawn from, under the content folder.</summary>
+    public const string IconPicture = "UI/Textures/Campaign/AppIcon.svg";
+
     public static DesktopHost Start(DesktopLog log, string? contentRoot = null, Func<DesktopPlatform, App>? makeGame = null)
     {
         var window = DesktopWindow.Open(Title, StartWidth, StartHeight);
@@ -70,6 +76,7 @@ public sealed class DesktopHost : IDisposable
             var scale = new PixelScale();
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
+            window.SetIcon(Path.Combine(contentRoot, IconPicture), log);
             platform = new DesktopPlatform(contentRoot, log, scale);
             app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Start(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);
@@ -96,8 +103,12 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>One frame; false once the game should end.</summary>
-    public unsafe bool RunFrame()
+    /// <summary>
+    /// One frame; false once the game should end. With <paramref name="stepSeconds"/> the game steps by that
+    /// much war time instead of the time that passed, and the frame does not wait for the next: the caller
+    /// paces it, as a benchmark does.
+    /// </summary>
+    public unsafe bool RunFrame(double? stepSeconds = null)
     {
         if (quitAsked)
         {
@@ -125,9 +136,10 @@ public sealed class DesktopHost : IDisposable
             }
         }
         ulong start = SDL_GetPerformanceCounter();
-        double elapsed = (double)(start - lastFrame) / ticksPerSecond;
+        double elapsed = stepSeconds ?? (double)(start - lastFrame) / ticksPerSecond;
         lastFrame = start;
         App.Step((float)elapsed);
+        StepMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
         if (App.QuitRequested)
         {
             return false;
@@ -146,12 +158,33 @@ public sealed class DesktopHost : IDisposable
             window.Swap();
         }
         double spent = (double)(SDL_GetPerformanceCounter() - start) / ticksPerSecond;
-        double sleep = pacer.SleepFor(spent, draw);
+        double sleep = stepSeconds is null ? pacer.SleepFor(spent, draw) : 0.0;
         if (sleep > 0.0)
         {
             SDL_DelayNS((ulong)(sleep * 1e9));
         }
         return true;
+    }
+
+    /// <summary>Gives the window a new size and lays the game out for it at once.</summary>
+    public void Resize(int width, int height)
+    {
+        window.Resize(width, height);
+        ApplyLayout();
+    }
+
+    /// <summary>
+    /// Draws a frame that the caller filled, in place of the game's, and shows it: the milliseconds of work,
+    /// measured as <see cref="FrameMs"/> is.
+    /// </summary>
+    public double DrawOnly(DrawFrame custom)
+    {
+        ArgumentNullException.ThrowIfNull(custom);
+        ulong start = SDL_GetPerformanceCounter();
+        Renderer.Render(custom, pump.Layout, (float)App.Time.Time);
+        double ms = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
+        window.Swap();
+        return ms;
     }
 
     /// <summary>The window's pixels as shown, top row first, RGBA.</summary>

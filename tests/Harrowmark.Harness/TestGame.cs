@@ -12,20 +12,49 @@ public sealed partial class TestGame : IDisposable
     private readonly string dataDirectory;
     private readonly bool ownsDirectory;
 
+    private readonly IPlatform platform;
+
     public TestGame(string? dataDirectory = null, int seed = 1, string? contentRoot = null)
+        : this(new HeadlessPlatform(), dataDirectory, seed, contentRoot)
     {
+    }
+
+    /// <summary>A game on another platform, such as a window's: <see cref="Runner"/> then runs its frames.</summary>
+    public TestGame(IPlatform platform, string? dataDirectory = null, int seed = 1, string? contentRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
         ownsDirectory = dataDirectory is null;
         this.dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "harrowmark-test-" + Guid.NewGuid().ToString("N"));
-        Platform = new HeadlessPlatform();
-        App = HarrowmarkGame.Create(Platform, new AppOptions { DataDirectory = this.dataDirectory, Seed = seed, ContentRoot = contentRoot });
+        this.platform = platform;
+        App = HarrowmarkGame.Create(platform, new AppOptions { DataDirectory = this.dataDirectory, Seed = seed, ContentRoot = contentRoot });
     }
 
     public App App { get; }
-    public HeadlessPlatform Platform { get; }
+
+    /// <summary>The platform without a window; a game on a window's platform has none.</summary>
+    public HeadlessPlatform Platform => platform as HeadlessPlatform
+        ?? throw new InvalidOperationException("This game runs on a window's platform.");
+
     public string DataDirectory => dataDirectory;
 
+    /// <summary>
+    /// Runs a frame of the given seconds in place of a plain step: a window steps the game, then draws and
+    /// shows it. Without one the game only steps.
+    /// </summary>
+    public Action<float>? Runner { get; set; }
+
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
-    public void Frame(float seconds = FrameSeconds) => App.Step(seconds);
+    public void Frame(float seconds = FrameSeconds)
+    {
+        if (Runner is { } run)
+        {
+            run(seconds);
+        }
+        else
+        {
+            App.Step(seconds);
+        }
+    }
 
     /// <summary>Runs frames at 60 a second until <paramref name="seconds"/> have passed.</summary>
     public void Wait(float seconds)

@@ -65,7 +65,7 @@ public sealed class DrawPass
         int baseVertex = VertexCount;
         v = vertices.AsSpan(VertexCount, vertexCount);
         i = indices.AsSpan(IndexCount, indexCount);
-        if (batches.Count > 0 && ReferenceEquals(batches[^1].Material, material) && batches[^1].Clip == clip)
+        if (batches.Count > 0 && batches[^1].Clip == clip && batches[^1].Material.DrawsLike(material))
         {
             var last = batches[^1];
             batches[^1] = last with { IndexCount = last.IndexCount + indexCount };

@@ -61,6 +61,37 @@ public sealed class Material
 
     public Color GetColor(string property, Color fallback) => colors.TryGetValue(property, out var v) ? v : fallback;
 
+    /// <summary>
+    /// Whether a host draws both materials alike, so that shapes of one and then the other can share a draw call:
+    /// the same shader, picture, blend and numbers. The colour and the frame's rectangle already sit in the
+    /// vertices, except for the shaders that measure within the rectangle (the bar and the flash).
+    /// </summary>
+    public bool DrawsLike(Material other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (ReferenceEquals(this, other))
+        {
+            return true;
+        }
+        if (Shader != other.Shader || !ReferenceEquals(MainTexture, other.MainTexture) || Blend != other.Blend
+            || floats.Count != other.floats.Count)
+        {
+            return false;
+        }
+        if (Shader is Shaders.Bar or Shaders.Flash && MainTextureRect != other.MainTextureRect)
+        {
+            return false;
+        }
+        foreach (var (key, value) in floats)
+        {
+            if (!other.floats.TryGetValue(key, out float theirs) || theirs != value)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>An independent copy under a new name.</summary>
     public Material Clone(string? name = null)
     {

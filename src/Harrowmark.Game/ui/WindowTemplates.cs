@@ -15,9 +15,9 @@ public static class WindowTemplates
     {
         templates.Register(UIManager.UI_ROOT_PREF_PATH, BuildUIRoot);
         templates.Register(UIManager.UI_PATH + UIConfirmation.WND_NAME, BuildConfirmation);
-        RegisterPlain<UISelectCohorts>(templates, UISelectCohorts.WND_NAME);
-        RegisterPlain<UIQuickTip>(templates, UIQuickTip.WND_NAME);
+        ArmyTemplates.Register(templates);
         BattleWindowTemplates.Register(templates);
+        MapScreenTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)

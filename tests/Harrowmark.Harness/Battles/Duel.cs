@@ -3,19 +3,26 @@ namespace Harrowmark.Harness;
 /// <summary>One army of a duel: a troop type, loose or gathered into the type's formation.</summary>
 public sealed record DuelArmy(TroopType Type, bool InFormation)
 {
-    /// <summary>The formation each playable type is drilled in.</summary>
-    public string FormationName => Type == TroopType.CAVALRY ? "WEDGE_CAVALRY" : "SQUARE_CLOSE_" + Type;
+    /// <summary>The formation each playable type is drilled in: horsemen in a wedge, archers in lines that all
+    /// shoot, the rest in a close square.</summary>
+    public string FormationName => Type switch
+    {
+        TroopType.CAVALRY => "WEDGE_CAVALRY",
+        TroopType.ARCHER => "THREE_LINES_CLOSE_ARCHER",
+        _ => "SQUARE_CLOSE_" + Type,
+    };
 
     /// <summary>How output names the army: "PIKEMAN" loose, "PIKEMAN in SQUARE_CLOSE_PIKEMAN" in formation.</summary>
     public override string ToString() => InFormation ? $"{Type} in {FormationName}" : Type.ToString();
 }
 
 /// <summary>
-/// Two armies facing each other across an open field: <see cref="Left"/> on the opponent's (left-hand)
-/// side, <see cref="Right"/> on the player's, with <see cref="LeftTroops"/> and <see cref="RightTroops"/>
-/// soldiers.
+/// Two armies facing each other across a field of one terrain, open ground unless said: <see cref="Left"/> on
+/// the opponent's (left-hand) side, <see cref="Right"/> on the player's, with <see cref="LeftTroops"/> and
+/// <see cref="RightTroops"/> soldiers.
 /// </summary>
-public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int RightTroops)
+public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int RightTroops,
+    EnvironmentType Ground = EnvironmentType.NORMAL)
 {
     /// <summary>What each army may spend, troops and formation together: sixteen horsemen in a wedge.</summary>
     public const int Budget = 172;
@@ -28,12 +35,14 @@ public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int Rig
         return new Duel(left, right, TroopsFor(left), TroopsFor(right));
     }
 
-    /// <summary>The same troops on both sides, one side in its formation: the worth of the formation alone.</summary>
+    /// <summary>The same troops on both sides, one side in its formation, as many as the formation holds: the worth
+    /// of the formation alone.</summary>
     public static Duel SameTroops(DuelArmy left, DuelArmy right)
     {
         ArgumentNullException.ThrowIfNull(left);
         ArgumentNullException.ThrowIfNull(right);
-        int troops = Math.Min(TroopsFor(left), TroopsFor(right));
+        var formed = left.InFormation ? left : right;
+        int troops = StrategyManager.Instance.GetStrategyDataByType(Enum.Parse<StrategyType>(formed.FormationName)).SlotCount;
         return new Duel(left, right, troops, troops);
     }
 

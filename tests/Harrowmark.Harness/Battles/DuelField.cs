@@ -3,8 +3,9 @@ using System.Text.Json.Nodes;
 namespace Harrowmark.Harness;
 
 /// <summary>
-/// The stage a duel is fought on: an open plain of 16 × 40 cells with both armies placed in blocks six
-/// deep, front to front in the middle (placed troops hold their ground until an enemy comes in reach), and the commanders at the far edges, out of the fight's reach.
+/// The stage a duel is fought on: a field of 16 × 40 cells of the duel's terrain with both armies placed in blocks
+/// six deep, eight cells apart about the middle (placed troops hold their ground until an enemy comes in reach),
+/// and the commanders at the far edges, out of the fight's reach.
 /// It is stored as a player's map, as the map editor stores one.
 /// </summary>
 public static class DuelField
@@ -16,8 +17,8 @@ public static class DuelField
     public const int FirstBlockRow = 5;
 
     /// <summary>The last column of the left-hand block and the first of the right-hand one.</summary>
-    public const int LeftFront = 19;
-    public const int RightFront = 20;
+    public const int LeftFront = 15;
+    public const int RightFront = 24;
 
     /// <summary>Stores the duel's stage under <see cref="StageName"/>.</summary>
     public static void Store(Duel duel)
@@ -25,7 +26,7 @@ public static class DuelField
         ArgumentNullException.ThrowIfNull(duel);
         var stage = new JsonObject
         {
-            ["background"] = Plain(),
+            ["background"] = Field(duel.Ground),
             ["troops"] = new JsonObject
             {
                 ["player"] = new JsonArray(Block(duel.Right.Type, duel.RightTroops, RightFront)),
@@ -77,7 +78,7 @@ public static class DuelField
         };
     }
 
-    private static JsonObject Plain()
+    private static JsonObject Field(EnvironmentType ground)
     {
         var cells = new JsonArray();
         for (int row = 0; row < Rows; row++)
@@ -85,7 +86,7 @@ public static class DuelField
             var line = new JsonArray();
             for (int col = 0; col < Cols; col++)
             {
-                line.Add(0);
+                line.Add((int)ground);
             }
             cells.Add(line);
         }

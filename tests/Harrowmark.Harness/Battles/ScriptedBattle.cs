@@ -27,11 +27,19 @@ public sealed class ScriptedBattle : IDisposable
     private BattleOutcome? decided;
     private Func<bool>? stopWhen;
 
-    public ScriptedBattle(int seed, FramePacing pacing)
+    /// <summary>A game on the content folder, or on <paramref name="contentRoot"/> when a test brings its own.</summary>
+    public ScriptedBattle(int seed, FramePacing pacing, string? contentRoot = null)
+        : this(new TestGame(seed: seed, contentRoot: contentRoot), pacing)
     {
+    }
+
+    /// <summary>Battles in a game made elsewhere, such as one in a window; the battle owns it from now on.</summary>
+    public ScriptedBattle(TestGame game, FramePacing pacing)
+    {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(pacing);
         this.pacing = pacing;
-        Game = new TestGame(seed: seed);
+        Game = game;
         using var scope = Game.App.Enter();
         // The seed's own table, drawn before anything else can draw from the engine's random numbers.
         MyRandom.UpdateRandomSeeds(MyRandom.CreateRandomSeeds());
@@ -61,8 +69,10 @@ public sealed class ScriptedBattle : IDisposable
         Action? atLevelLoaded = null, Func<bool>? isOver = null)
     {
         ArgumentNullException.ThrowIfNull(scriptedPlayer);
-        In(() => Open(stage));
-        RunUntil(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }, "the army window");
+        if (In(() => WarManager.Instance) is null)
+        {
+            OpenArmyWindow(stage);
+        }
         player = scriptedPlayer;
         In(() =>
         {
@@ -78,6 +88,13 @@ public sealed class ScriptedBattle : IDisposable
             In(atLevelLoaded);
         }
         return Fight(tickLimit, previous: null, isOver);
+    }
+
+    /// <summary>Opens the stage up to its army window, with the preview laid out behind it; <see cref="Play"/> goes on from there.</summary>
+    public void OpenArmyWindow(string stage)
+    {
+        In(() => Open(stage));
+        RunUntil(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }, "the army window");
     }
 
     /// <summary>

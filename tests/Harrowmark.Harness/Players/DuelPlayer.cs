@@ -10,6 +10,8 @@ namespace Harrowmark.Harness;
 /// would pass through each other once and walk apart. Beside loose troops the commander therefore swings as in
 /// the bench (<see cref="MeleePlayer"/>): in turns of <see cref="MeleePlayer.SwingTicks"/> ticks, along its own
 /// row to the enemy's end of the field and back to its own, and its troops cross the enemy's every time.
+/// An army that shoots from afar against one that does not stands where it was placed, as a person would keep
+/// archers: loose, its commander stays put; in formation, it is called together facing the enemy and not sent.
 /// </summary>
 public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
 {
@@ -53,10 +55,22 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         return null;
     }
 
+    /// <summary>The least reach, in cells, of troops that shoot rather than close in.</summary>
+    private const int ShootingRange = 3;
+
     private Gesture? Command(PlayerInfos side, long tick) => CommandFormation(side)
-        ?? (ArmyOf(side).InFormation
-            ? WalkCommander(side)
-            : SwingCommander(side, outward: tick / MeleePlayer.SwingTicks % 2 == 0, commanderSentTo));
+        ?? (ArmyOf(side).InFormation ? WalkCommander(side)
+            : Stands(side) ? null
+            : SwingCommander(side, outward: Stands(!side.IsPlayer) || tick / MeleePlayer.SwingTicks % 2 == 0,
+                commanderSentTo));
+
+    /// <summary>Whether the side's army waits for the enemy: it shoots and the enemy does not.</summary>
+    private bool Stands(PlayerInfos side) => Stands(side.IsPlayer);
+
+    private bool Stands(bool isPlayer) => Shoots(ArmyOf(isPlayer).Type) && !Shoots(ArmyOf(!isPlayer).Type);
+
+    private static bool Shoots(TroopType type) =>
+        TroopsManager.Instance.GetTroopDataByType(type)?.BaseAttr.AttackRange >= ShootingRange;
 
     private Gesture? CommandFormation(PlayerInfos side)
     {
@@ -73,7 +87,7 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         {
             return SelectUnlessSelected(item.ItemId) ?? Create(item, side.IsPlayer);
         }
-        if (strategy.IsMassing || EnemyMiddle(side.IsPlayer) is not { } target
+        if (strategy.IsMassing || Stands(side) || EnemyMiddle(side.IsPlayer) is not { } target
             || (sentTo.TryGetValue(side.PlayerId, out var sent) && Near(sent, target)))
         {
             return null;
@@ -83,7 +97,20 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
             return press;
         }
         sentTo[side.PlayerId] = target;
-        return new Gesture.TapCell(target.Row, target.Col);
+        var stop = StopShort(side, target);
+        return new Gesture.TapCell(stop.Row, stop.Col);
+    }
+
+    /// <summary>Where a formation sent at a target halts: shooters stop as far short of it as they reach.</summary>
+    private WarUtils.WarPos StopShort(PlayerInfos side, WarUtils.WarPos target)
+    {
+        int reach = TroopsManager.Instance.GetTroopDataByType(ArmyOf(side).Type)?.BaseAttr.AttackRange ?? 1;
+        if (reach < ShootingRange)
+        {
+            return target;
+        }
+        // The player's side stands on the right, so it halts to the right of its target.
+        return new WarUtils.WarPos(target.Row, target.Col + (side.IsPlayer ? reach - 1 : 1 - reach));
     }
 
     private Gesture? WalkCommander(PlayerInfos side)
@@ -114,7 +141,9 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         return new Gesture.TapCell(target.Row, target.Col);
     }
 
-    private DuelArmy ArmyOf(PlayerInfos side) => side.IsPlayer ? duel.Right : duel.Left;
+    private DuelArmy ArmyOf(PlayerInfos side) => ArmyOf(side.IsPlayer);
+
+    private DuelArmy ArmyOf(bool isPlayer) => isPlayer ? duel.Right : duel.Left;
 
     private Gesture Create(PlayerItem_Strategy item, bool isPlayer)
     {

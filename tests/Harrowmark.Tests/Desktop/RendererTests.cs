@@ -39,8 +39,9 @@ public sealed class RendererTests(GlFixture gl)
         Assert.True(picture.Near(175, 60, 0, 0, 255), "outside the clip stays the clear colour");
         Assert.True(picture.Near(205, 60, 255, 255, 0), "the filled quarter of the bar");
         Assert.True(picture.Near(240, 60, 0, 0, 255), "the empty rest of the bar");
-        Assert.Equal(5, pass.Batches.Count);
-        Assert.Equal(5, gl.Renderer.DrawCalls);
+        // The glass draws like the plain material (colours are in the vertices) and joins its batch.
+        Assert.Equal(4, pass.Batches.Count);
+        Assert.Equal(4, gl.Renderer.DrawCalls);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class WorldDrawerTests
         using var game = new TestGame();
         WindowCamera(game);
         var ground = new Material("ground");
-        var troop = new Material("troop");
+        var troop = new Material("troop") { MainTexture = new Texture("troop", 4, 4) };
         Sprite(game, "near", 1f, 20f, ground);
         Sprite(game, "tie made first", 2f, 40f, troop);
         Sprite(game, "on top of the tie", 3f, 40f, troop, order: 1);

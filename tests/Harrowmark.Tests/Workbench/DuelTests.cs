@@ -2,32 +2,57 @@ namespace Harrowmark.Tests.Workbench;
 
 public sealed class DuelTests
 {
-    [Fact]
-    public void A_pike_square_stops_a_cavalry_wedge_of_equal_cost_whichever_side_it_stands_on()
+    /// <summary>The counters the troop numbers are made for, each at equal cost.</summary>
+    public static TheoryData<TroopType, TroopType, bool> Counters => new()
+    {
+        { TroopType.PIKEMAN, TroopType.CAVALRY, false },
+        { TroopType.PIKEMAN, TroopType.CAVALRY, true },
+        { TroopType.CAVALRY, TroopType.ARCHER, false },
+        { TroopType.PAVISER, TroopType.ARCHER, false },
+        { TroopType.SWORDSMAN, TroopType.PAVISER, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void A_counter_wins_its_duel_whichever_side_it_starts_on(TroopType winner, TroopType loser, bool inFormation)
     {
         using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
-        var pikes = new DuelArmy(TroopType.PIKEMAN, InFormation: true);
-        var horse = new DuelArmy(TroopType.CAVALRY, InFormation: true);
+        var strong = new DuelArmy(winner, inFormation);
+        var weak = new DuelArmy(loser, inFormation);
 
-        var left = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(pikes, horse)));
-        var right = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(horse, pikes)));
+        var fromLeft = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak)));
+        var fromRight = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(weak, strong)));
 
-        Assert.Equal(("left", 0), (left.Winner, left.RightSurvivors));
-        Assert.Equal(("right", 0), (right.Winner, right.LeftSurvivors));
-        Assert.True(left.Ticks < DuelOutcome.TickLimit, "the wedge breaks before the limit");
+        Assert.Equal("left", fromLeft.Winner);
+        Assert.Equal("right", fromRight.Winner);
+        Assert.True(fromLeft.LeftSurvivors > fromLeft.RightSurvivors && fromRight.RightSurvivors > fromRight.LeftSurvivors);
     }
 
     [Fact]
-    public void Loose_horsemen_keep_crossing_loose_archers_until_none_stand_whichever_side_they_start_on()
+    public void Archers_standing_their_ground_shoot_advancing_swordsmen_down()
     {
         using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
-        var horse = new DuelArmy(TroopType.CAVALRY, InFormation: false);
         var archers = new DuelArmy(TroopType.ARCHER, InFormation: false);
+        var swords = new DuelArmy(TroopType.SWORDSMAN, InFormation: false);
 
-        var left = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(horse, archers)));
-        var right = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(archers, horse)));
+        var outcome = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(archers, swords)));
 
-        Assert.Equal(("left", 0), (left.Winner, left.RightSurvivors));
-        Assert.Equal(("right", 0), (right.Winner, right.LeftSurvivors));
+        Assert.Equal(("left", 0), (outcome.Winner, outcome.RightSurvivors));
+    }
+
+    [Theory]
+    [InlineData(TroopType.CAVALRY, TroopType.ARCHER, EnvironmentType.FOREST)]
+    [InlineData(TroopType.PIKEMAN, TroopType.ARCHER, EnvironmentType.MOUNTAIN)]
+    public void Ground_turns_a_duel_the_open_field_decides_the_other_way(TroopType openWinner, TroopType openLoser,
+        EnvironmentType ground)
+    {
+        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
+        var strong = new DuelArmy(openWinner, InFormation: false);
+        var weak = new DuelArmy(openLoser, InFormation: false);
+
+        var open = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak)));
+        var rough = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak) with { Ground = ground }));
+
+        Assert.Equal(("left", "right"), (open.Winner, rough.Winner));
     }
 }

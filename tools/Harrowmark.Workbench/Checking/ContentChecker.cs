@@ -43,6 +43,7 @@ public sealed partial class ContentChecker
         CheckBonuses();
         CheckFormations();
         CheckStages();
+        CheckAIFiles();
         CheckPlayerMapTemplate();
         CheckTexts();
     }

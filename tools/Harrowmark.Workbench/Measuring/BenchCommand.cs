@@ -18,28 +18,47 @@ public static class BenchCommand
     public const string StageName = WarSceneManager.PLAYER_SCENE_NAME_PREFIX + "Bench";
     public const int FieldSize = 64;
     // Long enough for the runtime to have compiled the hot paths to their fast form.
-    private const long WarmUpTicks = 250;
+    public const long WarmUpTicks = 250;
     private const long MeasuredTicks = 150;
     private const int FramesPerSecond = 60;
 
     public static IReadOnlyList<CommandOption> Options { get; } =
     [
         new("troops", OptionKind.Integer, "living troops to keep, half a side") { Required = true, Min = 2, Max = 20000 },
+        new("window", OptionKind.Flag, "fight in a real window and measure its drawing too"),
     ];
 
     public static int Run(ParsedOptions options, JsonLines output)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        output.Write(Measure((int)options.Integer("troops")!.Value));
+        int troops = (int)options.Integer("troops")!.Value;
+        if (options.Flag("window"))
+        {
+            output.Write(WindowBench.Measure(troops));
+        }
+        else
+        {
+            output.Write(Measure(troops));
+        }
         return 0;
     }
 
     public static BenchLine Measure(int troops)
     {
         using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(FramesPerSecond)) { RecordsState = false };
+        return Measure(battle, troops, frameWorkMs: null);
+    }
+
+    /// <summary>
+    /// The melee in <paramref name="battle"/>. A frame's game work is the time between frames, or what
+    /// <paramref name="frameWorkMs"/> reports of it when the frames also draw.
+    /// </summary>
+    public static BenchLine Measure(ScriptedBattle battle, int troops, Func<double>? frameWorkMs)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
         battle.In(() => WarSceneManager.Instance.SavePlayerScene(StageName, Stage(troops)));
-        var meter = new Meter(troops / 2, WarmUpTicks);
+        var meter = new Meter(troops / 2, WarmUpTicks, frameWorkMs);
         battle.FrameRan += () => battle.In(meter.OnFrame);
         battle.Play(StageName, new MeleePlayer(), WarmUpTicks + MeasuredTicks,
             () => ScriptedBattle.BringTroopTypes(troops, TroopType.SWORDSMAN));
@@ -76,7 +95,7 @@ public static class BenchCommand
         double Troops, double TickMeanMs, double TickP99Ms, double FrameP99Ms, double BytesPerFrame, int Kills);
 
     /// <summary>Tops the sides up at each new tick, outside the measured time, and times the frames between.</summary>
-    private sealed class Meter(int perSide, long warmUpTicks)
+    private sealed class Meter(int perSide, long warmUpTicks, Func<double>? frameWorkMs)
     {
         private readonly Stopwatch watch = Stopwatch.StartNew();
         private readonly List<double> frameMs = [];
@@ -92,7 +111,7 @@ public static class BenchCommand
 
         public void OnFrame()
         {
-            double ms = watch.Elapsed.TotalMilliseconds;
+            double ms = frameWorkMs?.Invoke() ?? watch.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
             long tick = TickManager.Instance.CurTick;
             bool measuring = lastTick > warmUpTicks && WarManager.Instance is { IsPlaying: true };

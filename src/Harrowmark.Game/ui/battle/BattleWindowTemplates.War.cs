@@ -139,7 +139,7 @@ public static partial class BattleWindowTemplates
                 var dismissBg = Pic(dismiss.Transform, PlayerItemBtnCtrl.BACKGROUND_NAME, "DismissTab", new Vector2(80f, 30f));
                 var dismissBtn = dismiss.GameObject.AddComponent<Button>();
                 dismissBtn.Target = dismissBg;
-                Txt(dismiss.Transform, "DismissLbl", "Dismiss", 15f, UITheme.Ink, 0f, 0f, FontFace.Title);
+                Txt(dismiss.Transform, "DismissLbl", "Disband", 15f, UITheme.Ink, 0f, 0f, FontFace.Title);
                 zone.SetActive(false);
                 hit.GameObject.AddComponent<StrategyCtrlBtnCtrl>();
                 break;
