@@ -11,6 +11,7 @@ import sys
 
 sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
+import army  # noqa: E402
 import battle  # noqa: E402
 import digits  # noqa: E402
 import effects  # noqa: E402
@@ -22,7 +23,7 @@ from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops, battle, effects, lettering, formations, terrain, digits]
+MAKERS = [troops, battle, effects, lettering, formations, terrain, digits, army]
 
 
 def main():

@@ -1,39 +1,53 @@
-using System.Text.Json.Nodes;
-
 namespace Harrowmark.Game.Ai;
 
 /// <summary>
-/// A computer player of the running battle. It takes its behaviours from the battle's AI file and gives
-/// its orders straight to the battle's managers, once per tick of the fight. The behaviour tree that turns
-/// the behaviours into orders belongs to the computer opponent; this class holds what the battle hands it.
+/// A computer player of the running battle. It builds its behaviour tree from the battle's AI file and
+/// advances it once per tick of the fight; the tree's actions give their orders straight to the battle's
+/// managers. Each preparation starts from scratch: a new action table and a new tree.
 /// </summary>
 public sealed class WarPlayer_AI : WarPlayer
 {
+    private TroopsManager? troopsManager;
+    private PlayerItemManager? playerItemManager;
+    private BehaviourTree? behaviourTree;
+    private AIActions? actions;
+
     public WarPlayer_AI(PlayerInfos myInfos)
         : base(myInfos)
     {
     }
 
-    /// <summary>The "behaviours" table of the battle's AI file, once prepared.</summary>
-    public JsonObject? Behaviours { get; private set; }
+    public TroopsManager? TroopsMgr => troopsManager;
 
-    public TroopsManager? TroopsMgr { get; private set; }
+    public PlayerItemManager? ItemMgr => playerItemManager;
 
-    public PlayerItemManager? ItemMgr { get; private set; }
+    public BehaviourTree? Tree => behaviourTree;
+
+    /// <summary>The action table of the current tree: the AI's state between ticks.</summary>
+    public AIActions? Actions => actions;
 
     /// <summary>Behaviour-tree updates run since the player was prepared.</summary>
     public int TreeUpdates { get; private set; }
 
-    /// <summary>Takes the behaviours and the managers it orders, then runs its first update at once.</summary>
-    public void PrepareAI(JsonObject options)
+    /// <summary>Builds the tree from the "behaviours" object of the AI file and runs its first update at once.</summary>
+    public void PrepareAI(DataRecord options)
     {
-        Behaviours = options;
-        TroopsMgr = TroopsManager.Instance;
-        ItemMgr = PlayerItemManager.Instance;
+        troopsManager = TroopsManager.Instance;
+        playerItemManager = PlayerItemManager.Instance;
+        actions = new AIActions(this);
+        behaviourTree = new BehaviourTree(actions, new AIContexts(), new AIParams(), options);
         TreeUpdates = 0;
         ProcessAIActionsPerTick();
     }
 
     /// <summary>One update of the behaviour tree; called once per tick of the fight, never per frame.</summary>
-    public void ProcessAIActionsPerTick() => TreeUpdates++;
+    public void ProcessAIActionsPerTick()
+    {
+        if (behaviourTree is null)
+        {
+            return;
+        }
+        behaviourTree.Update();
+        TreeUpdates++;
+    }
 }

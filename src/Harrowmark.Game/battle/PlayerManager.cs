@@ -192,7 +192,13 @@ public sealed class PlayerManager
         {
             return;
         }
-        var behaviours = mAIDatas?["behaviours"] as JsonObject ?? new JsonObject();
+        // A stage without an AI file has a computer side that gives no orders; the content check reports it.
+        if (mAIDatas is null)
+        {
+            return;
+        }
+        string file = AIFile.PathOf(WarManager.Instance?.SceneName ?? "");
+        var behaviours = new DataRecord(file, mAIDatas).RequireRecord(AIFile.BEHAVIOURS_KEY);
         for (int i = 0; i < mAIWarPlayerList.size; i++)
         {
             mAIWarPlayerList.buffer![i].PrepareAI(behaviours);

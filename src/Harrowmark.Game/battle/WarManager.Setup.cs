@@ -107,6 +107,13 @@ public sealed partial class WarManager
             curBattleInfos = WarSceneManager.Instance.ReadStage(mapName, battleType == BattleType.CAMPAIGN);
             CheckStageUnitTypes(curBattleInfos);
             ReadWarType();
+            if (battleType == BattleType.CAMPAIGN && AIFile.Exists(mapName))
+            {
+                // The computer side's file is checked whole before anything relies on it; the check's draws
+                // are taken back.
+                AIFile.Read(mapName);
+                MyRandom.ResetRandomSeedsStatus();
+            }
         }
         catch (ContentException e)
         {

@@ -15,7 +15,14 @@ public partial class WarBase
     public WarParticleType SneerOpponent(int groupIndex)
     {
         var entries = GetInitSneerTextByGroupIndex(groupIndex);
-        return entries[MyRandom.Range(0, entries.size - 1)];
+        var taunt = entries[MyRandom.Range(0, entries.size - 1)];
+        // Two rows above the commander, clear of its live bar.
+        if (curWarScene is not null)
+        {
+            var at = curWarScene.ConvertScenePosToWorldPos(CurPos.Row - 2, CurPos.Col, WarUtils.PARTICLE_WORLD_POS_Z, false);
+            WarParticleManager.Instance.CreateParticle(at, taunt, ColorManager.COLOR_ID_BLACK);
+        }
+        return taunt;
     }
 
     private static VxList<VxList<WarParticleType>> BuildSneerTexts()

@@ -27,8 +27,9 @@ public sealed class ScriptedBattle : IDisposable
     private BattleOutcome? decided;
     private Func<bool>? stopWhen;
 
-    public ScriptedBattle(int seed, FramePacing pacing)
-        : this(new TestGame(seed: seed), pacing)
+    /// <summary>A game on the content folder, or on <paramref name="contentRoot"/> when a test brings its own.</summary>
+    public ScriptedBattle(int seed, FramePacing pacing, string? contentRoot = null)
+        : this(new TestGame(seed: seed, contentRoot: contentRoot), pacing)
     {
     }
 
@@ -68,8 +69,10 @@ public sealed class ScriptedBattle : IDisposable
         Action? atLevelLoaded = null, Func<bool>? isOver = null)
     {
         ArgumentNullException.ThrowIfNull(scriptedPlayer);
-        In(() => Open(stage));
-        RunUntil(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }, "the army window");
+        if (In(() => WarManager.Instance) is null)
+        {
+            OpenArmyWindow(stage);
+        }
         player = scriptedPlayer;
         In(() =>
         {
@@ -85,6 +88,13 @@ public sealed class ScriptedBattle : IDisposable
             In(atLevelLoaded);
         }
         return Fight(tickLimit, previous: null, isOver);
+    }
+
+    /// <summary>Opens the stage up to its army window, with the preview laid out behind it; <see cref="Play"/> goes on from there.</summary>
+    public void OpenArmyWindow(string stage)
+    {
+        In(() => Open(stage));
+        RunUntil(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }, "the army window");
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public sealed partial class ContentChecker
         CheckBonuses();
         CheckFormations();
         CheckStages();
+        CheckAIFiles();
         CheckPlayerMapTemplate();
         CheckTexts();
         CheckPictures();
