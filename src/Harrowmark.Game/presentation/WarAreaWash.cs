@@ -11,7 +11,7 @@ public sealed class WarAreaWash
     public const float WASH_WORLD_POS_Z = WarUtils.OCCUPIED_AREA_EFFECT_WORLD_POS_Z;
 
     /// <summary>The share of an owner colour's own alpha that the wash keeps.</summary>
-    public const float WASH_STRENGTH = 0.32f;
+    public const float WASH_STRENGTH = 0.24f;
 
     private readonly MeshRenderer renderer;
     private readonly Mesh mesh = new("AreaWash");
