@@ -1,3 +1,5 @@
+using Harrowmark.Game.Versus;
+
 namespace Harrowmark.Tests.Versus;
 
 /// <summary>Two games over real loopback sockets play one versus battle to the same end, tick for tick.</summary>
@@ -19,4 +21,30 @@ public sealed class LockStepMatchTests
         // Both players' commands ran: each side lost troops to the other.
         Assert.True(outcome.HostKills > 0 && outcome.JoinerKills > 0, $"kills {outcome.HostKills} / {outcome.JoinerKills}");
     }
+
+    [Fact]
+    public void A_joiner_that_sends_a_server_message_is_dropped_as_a_cheat()
+    {
+        using var match = new VersusMatch(seed: 11);
+        match.Connect();
+
+        using (match.Joiner.App.Enter())
+        {
+            NetController.Instance!.SendMsgToServer(K7NetMsgType.BROADCAST_LOAD_WAR, null);
+        }
+        match.RunUntil(() => !In(match.Host, () => NetController.Instance!.isConnected), "the host to drop the joiner", maxFrames: 600);
+
+        Assert.Contains(In(match.Host, () => App.Current.Single<Localizer>().Get(GameStrings.OPPONENT_LEFT_THE_MATCH)),
+            In(match.Host, () => UIManager.Instance.Warnings));
+        // A match lost in the army selection ends the battle on the host.
+        match.RunUntil(() => In(match.Host, () => WarManager.Instance is null or { State: FSMState.WAR_END }), "the host's battle to end",
+            maxFrames: 600);
+    }
+
+    private static T In<T>(TestGame game, Func<T> body)
+    {
+        using var scope = game.App.Enter();
+        return body();
+    }
 }
+
