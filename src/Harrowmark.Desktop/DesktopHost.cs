@@ -161,6 +161,13 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>Gives the window a new size and lays the game out for it at once.</summary>
+    public void Resize(int width, int height)
+    {
+        window.Resize(width, height);
+        ApplyLayout();
+    }
+
     /// <summary>
     /// Draws a frame that the caller filled, in place of the game's, and shows it: the milliseconds of work,
     /// measured as <see cref="FrameMs"/> is.

@@ -125,6 +125,13 @@ public sealed unsafe class DesktopWindow : IDisposable
         return WindowLayout.Fit(w, h, pw, ph);
     }
 
+    /// <summary>Asks for a new size in window units and waits until the windowing system has applied it.</summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(window, width, height);
+        SDL_SyncWindow(window);
+    }
+
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     /// <summary>Makes the window's context current on the calling thread.</summary>

@@ -11,6 +11,7 @@ import sys
 
 sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
+import army  # noqa: E402
 import battle  # noqa: E402
 import digits  # noqa: E402
 import formations  # noqa: E402
@@ -20,7 +21,7 @@ from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops, battle, formations, terrain, digits]
+MAKERS = [troops, battle, formations, terrain, digits, army]
 
 
 def main():

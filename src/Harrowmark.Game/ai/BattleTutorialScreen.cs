@@ -1,9 +1,10 @@
 namespace Harrowmark.Game.Ai;
 
 /// <summary>
-/// The battle's own tutorial screen: the lesson's text goes to the window manager's tutorial window, the
-/// pointer and the side-panel buttons to the battle window. A game may register another screen as its
-/// <see cref="ITutorialScreen"/>.
+/// The battle's own tutorial screen: the lesson's text goes to the window manager's tutorial window and
+/// the pointer to its indicator. The battle window's side panel cannot hide or show single item buttons
+/// yet, so those requests change nothing on screen; the items themselves still lock and unlock. A game may
+/// register another screen as its <see cref="ITutorialScreen"/>.
 /// </summary>
 public sealed class BattleTutorialScreen : ITutorialScreen
 {

@@ -16,8 +16,7 @@ public static class WindowTemplates
         templates.Register(UIManager.UI_ROOT_PREF_PATH, BuildUIRoot);
         templates.Register(UIManager.UI_PATH + UIConfirmation.WND_NAME, BuildConfirmation);
         RegisterPlain<UIWar>(templates, UIWar.WND_NAME);
-        RegisterPlain<UISelectCohorts>(templates, UISelectCohorts.WND_NAME);
-        RegisterPlain<UIQuickTip>(templates, UIQuickTip.WND_NAME);
+        ArmyTemplates.Register(templates);
         RegisterPlain<UIGetMoreMagicItems>(templates, UIGetMoreMagicItems.WND_NAME);
     }
 
