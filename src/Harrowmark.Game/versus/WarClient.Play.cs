@@ -87,13 +87,28 @@ public sealed partial class WarClient
         clientEventManager?.FireEvent(ClientEvent.CE_SERVER_TICK_INFOS_UPDATE, confirmed);
     }
 
-    // The army window shows the other player's army and closes the selection at the shared deadline; it
-    // offers both once its versus panels exist.
+    /// <summary>The army window, once the battle shows it, takes the other player's army and its readiness.</summary>
     private static void ArmyWindowShowsOtherArmy(bool otherIsPlayerSide, bool isReady)
     {
+        if (UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is UISelectCohorts window)
+        {
+            window.UpdateNotControlledCohorts();
+            if (isReady)
+            {
+                window.MarkCohortsAsReady(otherIsPlayerSide);
+            }
+        }
     }
 
+    /// <summary>
+    /// At the shared deadline the army window completes this player's army and reports it final; until the
+    /// window is on screen (a slow load) the check repeats every frame.
+    /// </summary>
     private static void ArmyWindowDeadlinePassed()
     {
+        if (UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is UISelectCohorts { IsDisplaying: true } window)
+        {
+            window.AutoFillControlledCohortsAndMarkAsReady();
+        }
     }
 }

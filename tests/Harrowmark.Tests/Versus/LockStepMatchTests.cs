@@ -41,6 +41,29 @@ public sealed class LockStepMatchTests
             maxFrames: 600);
     }
 
+    [Fact]
+    public void Armies_left_unconfirmed_are_filled_in_at_the_shared_deadline_and_the_battle_starts_on_both()
+    {
+        using var match = new VersusMatch(seed: 5);
+        match.Connect();
+
+        match.RunUntil(() => In(match.Host, Started) && In(match.Joiner, Started), "both fights to start", maxFrames: 60 * 40);
+
+        string armies = In(match.Host, Armies);
+        Assert.Equal(armies, In(match.Joiner, Armies));
+        Assert.All(armies.Split(';'), army => Assert.False(army.EndsWith(':'), army));
+    }
+
+    private static bool Started() => WarManager.Instance is { WarStarted: true };
+
+    // Both players' commanders and items, as this device holds them.
+    private static string Armies()
+    {
+        var players = WarManager.Instance!.PlayerMgr!;
+        return string.Join(";", new[] { 0, 1 }.Select(id => players.GetPlayerInfosByPlayerId(id)!)
+            .Select(p => $"{p.WBType}:{string.Join(",", p.Items)}"));
+    }
+
     private static T In<T>(TestGame game, Func<T> body)
     {
         using var scope = game.App.Enter();
