@@ -52,17 +52,23 @@ public sealed class VersusMatch : IDisposable
     /// <summary>Both players confirm their armies; the match runs until both battles are decided or the limit passes.</summary>
     public VersusOutcome Play(ScriptedPlayer hostPlayer, ScriptedPlayer joinerPlayer, long tickLimit = ScriptedBattle.DefaultTickLimit)
     {
-        ArgumentNullException.ThrowIfNull(hostPlayer);
-        ArgumentNullException.ThrowIfNull(joinerPlayer);
-        host.ConfirmArmy(hostPlayer);
-        joiner.ConfirmArmy(joinerPlayer);
-        RunUntil(() => host.Started && joiner.Started, "both fights to start");
+        Start(hostPlayer, joinerPlayer);
         RunUntil(() => (host.Decided && joiner.Decided) || host.Tick > tickLimit || joiner.Tick > tickLimit,
             "both battles to end", maxFrames: int.MaxValue);
         var (hostKills, joinerKills) = host.In(() => (ScoreManager.Instance.PlayerKillCount, ScoreManager.Instance.OpponentKillCount));
         return new VersusOutcome(host.Result, joiner.Result, host.LastTick, joiner.LastTick, hostKills, joinerKills,
             host.Hash!.Folded(host.LastTick), joiner.Hash!.Folded(joiner.LastTick),
             host.StalledTicks + joiner.StalledTicks, StateHash.FirstDifference(host.Hash!, joiner.Hash!));
+    }
+
+    /// <summary>Both players confirm their armies; runs until both fights have started.</summary>
+    public void Start(ScriptedPlayer hostPlayer, ScriptedPlayer joinerPlayer)
+    {
+        ArgumentNullException.ThrowIfNull(hostPlayer);
+        ArgumentNullException.ThrowIfNull(joinerPlayer);
+        host.ConfirmArmy(hostPlayer);
+        joiner.ConfirmArmy(joinerPlayer);
+        RunUntil(() => host.Started && joiner.Started, "both fights to start");
     }
 
     public void Dispose()
