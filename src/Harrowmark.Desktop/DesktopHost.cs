@@ -62,6 +62,9 @@ public sealed class DesktopHost : IDisposable
     /// <paramref name="makeGame"/> makes the game on the desktop platform (the workbench starts its own);
     /// by default it is Harrowmark with its content beside the program.
     /// </summary>
+    /// <summary>The picture the window's icon is drawn from, under the content folder.</summary>
+    public const string IconPicture = "UI/Textures/Campaign/AppIcon.svg";
+
     public static DesktopHost Start(DesktopLog log, string? contentRoot = null, Func<DesktopPlatform, App>? makeGame = null)
     {
         var window = DesktopWindow.Open(Title, StartWidth, StartHeight);
@@ -73,6 +76,7 @@ public sealed class DesktopHost : IDisposable
             var scale = new PixelScale();
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
+            window.SetIcon(Path.Combine(contentRoot, IconPicture), log);
             platform = new DesktopPlatform(contentRoot, log, scale);
             app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Start(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);

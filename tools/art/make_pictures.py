@@ -13,6 +13,7 @@ sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
 import army  # noqa: E402
 import battle  # noqa: E402
+import campaign  # noqa: E402
 import digits  # noqa: E402
 import formations  # noqa: E402
 import terrain  # noqa: E402
@@ -21,7 +22,7 @@ from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops, battle, formations, terrain, digits, army]
+MAKERS = [troops, battle, formations, terrain, digits, army, campaign]
 
 
 def main():

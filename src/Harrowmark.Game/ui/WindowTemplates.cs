@@ -18,6 +18,7 @@ public static class WindowTemplates
         RegisterPlain<UIWar>(templates, UIWar.WND_NAME);
         ArmyTemplates.Register(templates);
         RegisterPlain<UIGetMoreMagicItems>(templates, UIGetMoreMagicItems.WND_NAME);
+        MapScreenTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)

@@ -85,6 +85,20 @@ public sealed class TutorialActionsTests
         Assert.Equal(new WarUtils.WarPos(5, 21), commander);
     }
 
+    [Fact]
+    public void Troops_sent_in_for_the_human_of_a_type_they_did_not_bring_do_not_enter_and_the_lesson_goes_on()
+    {
+        using var stage = new AiStage(Once(Sequence(null,
+            Leaf("WAR_STARTED"),
+            Leaf("SEND_MY_TROOPS_INTO_WAR", "SEND_TROOPS_INTO_WAR", "\"troopType\": \"CAVALRY\", \"units\": 4, \"startRow\": 2, \"startCol\": 21"),
+            Leaf("SEND_MY_TROOPS_INTO_WAR", "SEND_TROOPS_INTO_WAR", "\"troopType\": \"SWORDSMAN\", \"units\": 3, \"startRow\": 2, \"startCol\": 2"),
+            Progress(1))));
+
+        stage.PlayUntilProgress(1, player: new Pupil());
+
+        Assert.Equal(0, stage.In(() => TroopsManager.Instance.PlayerActiveTroopsCount));
+    }
+
     /// <summary>Brings a troop and a formation of swordsmen and leaves the rest to the lesson.</summary>
     private sealed class Pupil : ScriptedPlayer
     {

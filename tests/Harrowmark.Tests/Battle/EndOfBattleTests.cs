@@ -73,8 +73,8 @@ public sealed class EndOfBattleTests
             Assert.Equal("WB_ARMS,", GameUser.GetLastSecondaryPlayerItems());
         });
         battle.In(battle.War.QuitWar);
-        battle.RunUntil(() => battle.Game.App.Scenes.ActiveScene == MapCollectionController.SCENE_NAME, "the map collection");
-        Assert.Equal(BattleTable.MapName, battle.In(() => MapCollectionController.TargetMapName));
+        battle.RunUntil(() => MapCollectionController.Instance is { CurMapName.Length: > 0 }, "the map collection");
+        Assert.Equal(BattleTable.MapName, battle.In(() => MapCollectionController.Instance!.CurMapName));
     }
 
     [Fact]

@@ -59,7 +59,9 @@ public sealed class ParsedOptions
             {
                 if (option.Required)
                 {
-                    throw new UsageException($"{command.Name} needs --{option.Name}");
+                    throw new UsageException(option.Positional
+                        ? $"{command.Name} needs {option.Name.ToUpperInvariant()}"
+                        : $"{command.Name} needs --{option.Name}");
                 }
                 if (option.Default is { } fallback)
                 {

@@ -8,8 +8,8 @@ namespace Harrowmark.Workbench.Shots;
 /// <summary>
 /// The "shots" command: every screen and window of <see cref="ShotTable"/>, in each language and at each
 /// window size, drawn by the real desktop renderer in a real window and written as PNG files. Each line
-/// names a file and the texts in it that the player would not read: smaller than 14 pixels at 720 lines,
-/// or shrunk to fit below that.
+/// names a file and the texts in it that the player would not read: smaller than 14 pixels at 720 lines
+/// (shrunk to fit, say), or holding characters that the fonts lack.
 /// </summary>
 public static class ShotsCommand
 {
@@ -87,7 +87,9 @@ public static class ShotsCommand
                 driver.Frames(10);
                 string file = Path.Combine(dir, FormattableString.Invariant($"{shot.Name}-{language}-{width}x{height}.png"));
                 Write(host, file);
-                output.Write(new ShotLine(file, driver.In(() => SmallTexts(host.App))));
+                var labels = driver.In(() => ShownLabels(host.App));
+                output.Write(new ShotLine(file, driver.In(() => SmallTexts(labels)),
+                    driver.In(() => MissingGlyphs(labels, host.Platform.SkiaFonts))));
             }
         }
         finally
@@ -99,19 +101,29 @@ public static class ShotsCommand
         }
     }
 
-    public sealed record ShotLine(string File, IReadOnlyList<string> SmallTexts);
+    public sealed record ShotLine(string File, IReadOnlyList<string> SmallTexts, IReadOnlyList<string> MissingGlyphs);
 
-    /// <summary>The shown labels whose text a player sees below the smallest readable size.</summary>
-    private static List<string> SmallTexts(App app)
+    private static List<Label> ShownLabels(App app)
     {
         var labels = new List<Label>();
         app.Single<UiSystem>().Root.GameObject.GetComponentsInChildren(labels);
-        float pixelsPerUnit = app.Screen.Height / Screen.UiHeight;
-        return labels
-            .Where(l => l.IsVisible && l.PlainText.Trim().Length > 0 && l.ShownFontSize * pixelsPerUnit * 720f / app.Screen.Height < MinTextPixels)
-            .Select(l => FormattableString.Invariant($"{l.GameObject.Name}: \"{l.PlainText}\" at {l.ShownFontSize:F1}"))
-            .ToList();
+        return labels.Where(static l => l.IsVisible && l.PlainText.Trim().Length > 0).ToList();
     }
+
+    /// <summary>
+    /// The labels whose text a player sees below the smallest readable size. The interface is 720 units
+    /// high at every window size, so a size in units is the size in pixels at 720 lines.
+    /// </summary>
+    private static List<string> SmallTexts(List<Label> labels) => labels
+        .Where(static l => l.ShownFontSize < MinTextPixels)
+        .Select(static l => FormattableString.Invariant($"{l.GameObject.Name}: \"{l.PlainText}\" at {l.ShownFontSize:F1}"))
+        .ToList();
+
+    /// <summary>The labels holding a character that their face would draw as a missing-glyph box.</summary>
+    private static List<string> MissingGlyphs(List<Label> labels, Harrowmark.Desktop.Text.SkiaFonts fonts) => labels
+        .Where(l => l.PlainText.EnumerateRunes().Any(r => r.Value >= 0x20 && !fonts.Covers(l.Face, r.Value)))
+        .Select(static l => FormattableString.Invariant($"{l.GameObject.Name}: \"{l.PlainText}\""))
+        .ToList();
 
     private static void Write(DesktopHost host, string file)
     {

@@ -142,7 +142,7 @@ public static partial class ArmyTemplates
     ];
 
     /// <summary>Row 0 is the troop's picture; the numbers follow at a pitch of 34.</summary>
-    private static float StrategyRowY(int row) => row == 0 ? 174f : 146f - (row - 1) * 34f;
+    private static float StrategyRowY(int row) => row == 0 ? 192f : 146f - (row - 1) * 34f;
 
     /// <summary>One troop type's column of a formation; the whole column takes the press.</summary>
     private static GameObject BuildStrategyColumn(Transform? parent)
@@ -153,7 +153,7 @@ public static partial class ArmyTemplates
         hit.Color = new Color(1f, 1f, 1f, 0f);
         column.Transform.LocalPosition = Vector3.Zero;
         var t = column.Transform;
-        IconSlot(t, "TroopsType", 56f, 0f, StrategyRowY(0));
+        IconSlot(t, "TroopsType", 50f, 0f, StrategyRowY(0));
         for (int i = 0; i < StrategyRows.Length; i++)
         {
             var label = Boxed(t, StrategyRows[i].Name, null, 20f, UITheme.Ink, new Vector2(86f, 28f), 0f, StrategyRowY(i + 1),

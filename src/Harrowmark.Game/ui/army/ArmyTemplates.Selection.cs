@@ -57,7 +57,7 @@ public static partial class ArmyTemplates
                 x: -28f + i * 76f);
         }
         Mark(c, "Divider2", "Divider", 300f, 0f, 8f).Size = new Vector2(300f, 8f);
-        Boxed(c, "FormationsCaption", "Formations", SmallTextSize, UITheme.Ink, new Vector2(200f, 24f), 0f, -12f);
+        Boxed(c, CohortsCtrl.FORMATIONS_CAPTION_NAME, "Formations", SmallTextSize, UITheme.Ink, new Vector2(200f, 24f), 0f, -12f);
         var formations = UITheme.Node(c, "FormationsRoot", 0f, -66f);
         for (int i = 0; i < 8; i++)
         {

@@ -13,6 +13,7 @@ public sealed partial class CohortsCtrl : Component
     public const string ADD_COMMANDER_STR = "Add commander";
     public const string ADD_TROOPS_STR = "Add troops";
     public const string ADD_FORMATION_STR = "Add formation";
+    public const string FORMATIONS_CAPTION_NAME = "FormationsCaption";
 
     private readonly VxList<CohortsItem> mTroopsItemList = new();
     private readonly VxList<CohortsItem> mFormationItemList = new();
@@ -198,9 +199,9 @@ public sealed partial class CohortsCtrl : Component
 
     public void HideTroopsItems() => SetActive(mTroopsItemRootObj, false);
 
-    public void ShowFormationItems() => SetActive(mFormationItemRootObj, true);
+    public void ShowFormationItems() => SetFormationRowShown(true);
 
-    public void HideFormationItems() => SetActive(mFormationItemRootObj, false);
+    public void HideFormationItems() => SetFormationRowShown(false);
 
     public void ShowWBItem() => SetActive(mWBItemRootObj, true);
 
@@ -329,6 +330,13 @@ public sealed partial class CohortsCtrl : Component
 
     private static Vector3 ItemPos(VxList<CohortsItem> items, int index) =>
         items.size == 0 ? Vector3.Zero : items[Math.Clamp(index, 0, items.size - 1)].ItemPos;
+
+    /// <summary>The formation row and its caption come and go together.</summary>
+    private void SetFormationRowShown(bool shown)
+    {
+        SetActive(mFormationItemRootObj, shown);
+        SetActive(Transform.Find(FORMATIONS_CAPTION_NAME)?.GameObject, shown);
+    }
 
     private static void SetActive(GameObject? go, bool active)
     {

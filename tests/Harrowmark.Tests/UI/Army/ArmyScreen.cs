@@ -16,7 +16,7 @@ internal sealed class ArmyScreen : IDisposable
     /// after the stored army <paramref name="army"/> when given.
     /// </summary>
     public static ArmyScreen Open(int progress, int stars, int warIndex = -1, string map = "DefaultMap", string? army = null,
-        string[]? fixedTroops = null, string[]? fixedFormations = null, string? fixedCommander = null)
+        string[]? fixedTroops = null, string[]? fixedFormations = null, string? fixedCommander = null, bool tutorials = false)
     {
         var game = new TestGame();
         var screen = new ArmyScreen(game);
@@ -25,9 +25,12 @@ internal sealed class ArmyScreen : IDisposable
             var settings = game.App.Settings;
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
             settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
-            // The early tutorials and the before-battle tips have been seen, unless a test plays them.
-            settings.SetInt(GameUser.PLAYER_PREFS_KEY_COHORTS_SELECTION_TUTORIAL, 1);
-            settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_QUICK_TIPS_TUTORIAL_CAMPAIGN_INDEX, CampaignStarInfos.CAMPAIGN_COUNT);
+            if (!tutorials)
+            {
+                // The early tutorials and the before-battle tips have been seen, unless a test plays them.
+                settings.SetInt(GameUser.PLAYER_PREFS_KEY_COHORTS_SELECTION_TUTORIAL, 1);
+                settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_QUICK_TIPS_TUTORIAL_CAMPAIGN_INDEX, CampaignStarInfos.CAMPAIGN_COUNT);
+            }
             if (army is not null)
             {
                 GameUser.SetLastPlayerItems(army);
@@ -46,6 +49,13 @@ internal sealed class ArmyScreen : IDisposable
             infos.CurWarIndex = warIndex;
             infos.SourceSceneName = MapCollectionController.SCENE_NAME;
             WarManager.OpenWarScene();
+        }
+        if (tutorials)
+        {
+            // In the first army tutorial the battle first tells what comes; a tap on that text opens the window.
+            screen.RunUntil(() => screen.In(() => UIManager.Instance.TutorialDesc is not null
+                || UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is not null));
+            screen.In(() => UIManager.Instance.CloseTutorialDescWnd());
         }
         screen.RunUntil(() => screen.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }
             && !LoadingController.IsActiving()));

@@ -144,4 +144,24 @@ public sealed class ArmyWindowTests
         Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
         Assert.Equal("Add troops", screen.Game.Text("Desc"));
     }
+
+    [Fact]
+    public void The_first_army_tutorial_shows_its_overlay_then_the_battles_tips_then_points_at_the_first_gap()
+    {
+        using var screen = ArmyScreen.Open(progress: 2, stars: 2, warIndex: 2, army: "WB_ARMS,TROOP_CAVALRY", tutorials: true);
+        Assert.True(screen.Game.Find("CohortsTutorialRoot").ActiveSelf);
+        screen.Game.Click("Mask");
+        Assert.False(screen.Game.Find("CohortsTutorialRoot").ActiveSelf);
+        var tips = screen.Wnd<UIQuickTip>(UIQuickTip.WND_NAME)!;
+        Assert.True(tips.IsDisplaying);
+        Assert.True(tips.IsForceTutorialEnabled);
+        while (!tips.CanExit)
+        {
+            screen.Game.Click("NextBtn");
+        }
+        screen.Game.Click("ExitBtn");
+        Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
+        Assert.Equal("Add troops", screen.Game.Text("Desc"));
+        Assert.Equal(2, screen.In(GameUser.GetCurQuickTipsTutorialCampaignIndex));
+    }
 }
