@@ -19,6 +19,7 @@ public static class WindowTemplates
         ArmyTemplates.Register(templates);
         RegisterPlain<UIGetMoreMagicItems>(templates, UIGetMoreMagicItems.WND_NAME);
         MapScreenTemplates.Register(templates);
+        LobbyTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)

@@ -124,8 +124,11 @@ public sealed partial class NetController : Component
         var localizer = App.Single<Localizer>();
         UIManager.Instance.ShowConfirmationWnd(
             localizer.Get("Connection is lost! Please check your internet connection."), localizer.Get("Ok"), "",
-            null, null);
+            TryToCancelAllNetwork, null);
     }
+
+    /// <summary>Leaves the lobby for the campaign map when the lobby is open.</summary>
+    public static void TryToCancelAllNetwork() => PVPLobbyController.Instance?.CancelAll();
 
     /// <summary>A new message of id <paramref name="msgId"/> with the JSON text of <paramref name="msgObj"/>; none is an empty object.</summary>
     public static K7NetMessage EncodeK7Msg(short msgId, JsonNode? msgObj) =>
