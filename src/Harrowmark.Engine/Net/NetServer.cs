@@ -21,6 +21,8 @@ public sealed class NetServer : IDisposable
     private readonly Queue<Action> pending = new();
     private readonly NetDataWriter writer = new();
     private LocalLink? local;
+    private NetPeer? relay;
+    private bool relayedPeerJoined;
 
     public NetServer(NetSettings? settings = null)
     {
@@ -32,6 +34,12 @@ public sealed class NetServer : IDisposable
         listener.PeerDisconnectedEvent += (peer, _) => pending.Enqueue(() => RemovePeer(peer));
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
         {
+            if (peer == relay)
+            {
+                byte[] frame = reader.GetRemainingBytes();
+                pending.Enqueue(() => OnRelayFrame(frame));
+                return;
+            }
             if (reader.AvailableBytes > 0)
             {
                 byte type = reader.GetByte();
@@ -72,6 +80,20 @@ public sealed class NetServer : IDisposable
     public bool Start(int port, IPAddress? address = null) =>
         address is null ? manager.Start(port) : manager.Start(address, IPAddress.IPv6Any, port);
 
+    /// <summary>
+    /// Serves through a relay instead of a port of its own: the server connects outward with its seat token,
+    /// and the other seat's player becomes connection 1. The answer comes in later polls.
+    /// </summary>
+    public bool StartRelayed(string relayHost, int relayPort, string seatToken)
+    {
+        if (!manager.Start())
+        {
+            return false;
+        }
+        relay = manager.Connect(relayHost, relayPort, seatToken);
+        return relay is not null;
+    }
+
     /// <summary>The host's own client, reaching this server as connection 0 without a socket.</summary>
     public NetClient ConnectLocal()
     {
@@ -79,9 +101,15 @@ public sealed class NetServer : IDisposable
         return new NetClient(local);
     }
 
-    public bool IsConnected(int connectionId) => connectionId == LocalConnectionId
-        ? local is { IsOpen: true, ServerSawOpen: true }
-        : peers.TryGetValue(connectionId, out var peer) && peer.ConnectionState == ConnectionState.Connected;
+    public bool IsConnected(int connectionId) => connectionId switch
+    {
+        LocalConnectionId => local is { IsOpen: true, ServerSawOpen: true },
+        RelayedConnectionId when relay is not null => relayedPeerJoined && relay.ConnectionState == ConnectionState.Connected,
+        _ => peers.TryGetValue(connectionId, out var peer) && peer.ConnectionState == ConnectionState.Connected,
+    };
+
+    /// <summary>The other seat's player, when the server serves through a relay.</summary>
+    public const int RelayedConnectionId = 1;
 
     /// <summary>Sends a reliable, ordered message; to an absent or closed connection nothing is sent.</summary>
     public void Send(int connectionId, byte type, ReadOnlySpan<byte> payload)
@@ -94,7 +122,10 @@ public sealed class NetServer : IDisposable
             }
             return;
         }
-        if (peers.TryGetValue(connectionId, out var peer) && peer.ConnectionState == ConnectionState.Connected)
+        var target = relay is not null && connectionId == RelayedConnectionId && relayedPeerJoined
+            ? relay
+            : peers.GetValueOrDefault(connectionId);
+        if (target is { ConnectionState: ConnectionState.Connected } peer)
         {
             writer.Reset();
             writer.Put(type);
@@ -107,7 +138,8 @@ public sealed class NetServer : IDisposable
     public bool TryGetRoundTripMs(int connectionId, out int rtt)
     {
         rtt = 0;
-        if (connectionId == LocalConnectionId || !peers.TryGetValue(connectionId, out var peer))
+        var peer = relay is not null && connectionId == RelayedConnectionId ? relay : peers.GetValueOrDefault(connectionId);
+        if (connectionId == LocalConnectionId || peer is null)
         {
             return false;
         }
@@ -163,6 +195,8 @@ public sealed class NetServer : IDisposable
         }
         peers.Clear();
         pending.Clear();
+        relay = null;
+        relayedPeerJoined = false;
         if (manager.IsRunning)
         {
             manager.Stop();
@@ -173,7 +207,7 @@ public sealed class NetServer : IDisposable
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
-        if (AcceptsConnections && manager.ConnectedPeersCount + (local is null ? 0 : 1) < MaxConnections)
+        if (relay is null && AcceptsConnections && manager.ConnectedPeersCount + (local is null ? 0 : 1) < MaxConnections)
         {
             request.AcceptIfKey(settings.ConnectionKey);
         }
@@ -185,13 +219,55 @@ public sealed class NetServer : IDisposable
 
     private void AddPeer(NetPeer peer)
     {
+        if (peer == relay)
+        {
+            return;
+        }
         int id = ConnectionIdOf(peer);
         peers[id] = peer;
         Connected?.Invoke(id);
     }
 
+    // Frames from the relay: a kind byte, then for data the message type and payload.
+    private void OnRelayFrame(byte[] frame)
+    {
+        if (frame.Length == 0)
+        {
+            return;
+        }
+        switch (frame[0])
+        {
+            case RelayKindJoined when !relayedPeerJoined:
+                relayedPeerJoined = true;
+                Connected?.Invoke(RelayedConnectionId);
+                break;
+            case RelayKindLeft when relayedPeerJoined:
+                relayedPeerJoined = false;
+                Disconnected?.Invoke(RelayedConnectionId);
+                break;
+            case RelayKindData when relayedPeerJoined && frame.Length >= 2:
+                Received?.Invoke(new NetPacket(RelayedConnectionId, frame[1], frame[2..]));
+                break;
+        }
+    }
+
+    private const byte RelayKindData = 0;
+    private const byte RelayKindJoined = 1;
+    private const byte RelayKindLeft = 2;
+
     private void RemovePeer(NetPeer peer)
     {
+        if (peer == relay)
+        {
+            relay = null;
+            if (relayedPeerJoined)
+            {
+                relayedPeerJoined = false;
+                Disconnected?.Invoke(RelayedConnectionId);
+            }
+            Failed?.Invoke("the relay was lost");
+            return;
+        }
         int id = ConnectionIdOf(peer);
         if (peers.Remove(id))
         {

@@ -221,6 +221,12 @@ public sealed partial class NetController : Component
             newServer.Stop();
             return false;
         }
+        AttachServer(newServer, mode);
+        return true;
+    }
+
+    private void AttachServer(NetServer newServer, PVP_MODE mode)
+    {
         server = newServer;
         server.Connected += OnServerConnect;
         server.Disconnected += OnServerDisconnect;
@@ -230,7 +236,6 @@ public sealed partial class NetController : Component
         pvpMode = mode;
         WarServer.CreateWarServerInstance();
         AttachClient(server.ConnectLocal());
-        return true;
     }
 
     private void StartK7Client(PVP_MODE mode, string address, int port)
@@ -267,6 +272,7 @@ public sealed partial class NetController : Component
         // A callback may drop everything; each side is read again before it is polled.
         server?.Poll();
         client?.Poll();
+        matchMaker?.Poll();
     }
 
     private void OnServerConnect(int connId) =>

@@ -61,6 +61,33 @@ public sealed class VersusMatch : IDisposable
             host.StalledTicks + joiner.StalledTicks, StateHash.FirstDifference(host.Hash!, joiner.Hash!));
     }
 
+    /// <summary>
+    /// Both games find each other through the internet matchmaking service at <paramref name="matchmaker"/>:
+    /// the host creates the match, the joiner finds and joins it, and their traffic goes through the relay.
+    /// </summary>
+    public void ConnectThroughMatchmaker(Uri matchmaker)
+    {
+        host.In(() =>
+        {
+            var net = NetController.CreateNetControllerInstance();
+            net.TransportSettings = host.Transport;
+            net.MatchmakerAddress = matchmaker;
+            net.TryToStartPVPMatch();
+        });
+        // The service answers in real time and the waits for an opponent run on game time: until both
+        // meet, the frames keep to the clock.
+        RunUntil(() => host.In(() => NetController.Instance is { isConnected: true, TryingToStartMatch: false }), "the host's match",
+            maxFrames: 600, paced: true);
+        joiner.In(() =>
+        {
+            var net = NetController.CreateNetControllerInstance();
+            net.TransportSettings = joiner.Transport;
+            net.MatchmakerAddress = matchmaker;
+            net.TryToStartPVPMatch();
+        });
+        RunUntil(() => host.ArmyWindowOpen && joiner.ArmyWindowOpen, "both army windows", maxFrames: 1200, paced: true);
+    }
+
     /// <summary>Both players confirm their armies; runs until both fights have started.</summary>
     public void Start(ScriptedPlayer hostPlayer, ScriptedPlayer joinerPlayer)
     {
@@ -78,7 +105,7 @@ public sealed class VersusMatch : IDisposable
     }
 
     /// <summary>Runs a frame of each game in turn until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 60_000)
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 60_000, bool paced = false)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -88,6 +115,10 @@ public sealed class VersusMatch : IDisposable
             }
             host.Step();
             joiner.Step();
+            if (paced)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(TestGame.FrameSeconds));
+            }
         }
         throw new TimeoutException($"Waited {maxFrames} frames for {what}. Host: {host.Warnings}; joiner: {joiner.Warnings}");
     }

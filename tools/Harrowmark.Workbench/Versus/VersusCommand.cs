@@ -13,7 +13,7 @@ public static class VersusCommand
     public static IReadOnlyList<CommandOption> Options { get; } =
     [
         new("seed", OptionKind.Integer, "the host's random numbers, and so the battlefield and table") { Required = true, Min = 0, Max = int.MaxValue - 1 },
-        new("relay", OptionKind.Flag, "both games reach each other through the matchmaker's relay"),
+        new("relay", OptionKind.Flag, "both games meet through the matchmaker named by HARROWMARK_MATCHMAKER, and its relay"),
         new("loss", OptionKind.Integer, "share of packets lost on purpose") { Default = "0", Min = 0, Max = 90 },
         new("latency", OptionKind.Integer, "milliseconds added to every packet") { Default = "0", Min = 0, Max = 2000 },
     ];
@@ -22,10 +22,6 @@ public static class VersusCommand
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        if (options.Flag("relay"))
-        {
-            throw new UsageException("--relay needs the matchmaker, which this build does not have yet.");
-        }
         var transport = new NetSettings
         {
             ConnectionKey = Harrowmark.Game.Versus.NetController.ConnectionKey,
@@ -33,7 +29,14 @@ public static class VersusCommand
             SimulatedLatencyMs = (int)options.Integer("latency")!.Value,
         };
         using var match = new VersusMatch((int)options.Integer("seed")!.Value, transport);
-        match.Connect();
+        if (options.Flag("relay"))
+        {
+            match.ConnectThroughMatchmaker(Harrowmark.Game.Versus.NetController.DefaultMatchmakerAddress());
+        }
+        else
+        {
+            match.Connect();
+        }
         var outcome = match.Play(new RushPlayer(), new RushPlayer());
         string? difference = outcome.FirstDifference
             ?? (outcome.HostHash == outcome.JoinerHash ? null : $"the joiner ends at tick {outcome.JoinerTicks}, the host at {outcome.HostTicks}");
