@@ -119,12 +119,17 @@ public sealed unsafe class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Gives the window the game's icon, drawn from an SVG picture at 64 pixels; a missing or broken picture
-    /// leaves the system's icon and says so in the log.
+    /// Gives the window the game's icon, drawn from an SVG picture at 64 pixels; without the picture the
+    /// system's icon stays, and a broken one says so in the log.
     /// </summary>
     public void SetIcon(string svgFile, DesktopLog log)
     {
         const int side = 64;
+        if (!File.Exists(svgFile))
+        {
+            // A content folder without the icon keeps the system's: nothing else depends on it.
+            return;
+        }
         try
         {
             using var stream = File.OpenRead(svgFile);
