@@ -38,7 +38,7 @@ public sealed class MapCollectionController : Component
     public Texture? ScreenshotTex => screenshotTex;
 
     /// <summary>The map to select when the scene opens.</summary>
-    public static string TargetMapName
+    public static string TARGET_MAP_NAME
     {
         get => App.Current.Single<Target>().MapName;
         private set => App.Current.Single<Target>().MapName = value;
@@ -53,7 +53,7 @@ public sealed class MapCollectionController : Component
         {
             return;
         }
-        TargetMapName = targetMapName;
+        TARGET_MAP_NAME = targetMapName;
         LoadingController.Play(GoToMapCollectionScene);
     }
 
@@ -193,8 +193,8 @@ public sealed class MapCollectionController : Component
         {
             mapNameList.Add(names[i]);
         }
-        string target = TargetMapName;
-        TargetMapName = "";
+        string target = TARGET_MAP_NAME;
+        TARGET_MAP_NAME = "";
         if (target.Length == 0 || !mapNameList.Contains(target))
         {
             target = mapNameList.Count > 0 ? mapNameList[0] : WarSceneManager.DEFAULT_SCENE_NAME;

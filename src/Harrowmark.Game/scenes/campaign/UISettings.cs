@@ -73,6 +73,14 @@ public sealed class UISettings : UIBehaviour
         UpdateLanguageBtns();
     }
 
+    public void OnClickFacebookBtn() => SocialUtils.GoToFBPage();
+
+    public void OnClickTwitterBtn() => SocialUtils.GoToTwitterPage();
+
+    public void OnClickInstagramBtn() => SocialUtils.GoToInstagram();
+
+    public void OnClickYoutubeBtn() => SocialUtils.GoToYoutubePage("settings");
+
     public bool ProcessBackAction()
     {
         Hide();
@@ -102,10 +110,10 @@ public sealed class UISettings : UIBehaviour
         }
         if (root.Find("SocialBtnsRoot") is { } social)
         {
-            Bind(social, "TwitterBtn", SocialUtils.GoToTwitterPage);
-            Bind(social, "YoutubeBtn", () => SocialUtils.GoToYoutubePage("settings"));
-            Bind(social, "FBBtn", SocialUtils.GoToFBPage);
-            Bind(social, "IGBtn", SocialUtils.GoToInstagram);
+            Bind(social, "TwitterBtn", OnClickTwitterBtn);
+            Bind(social, "YoutubeBtn", OnClickYoutubeBtn);
+            Bind(social, "FBBtn", OnClickFacebookBtn);
+            Bind(social, "IGBtn", OnClickInstagramBtn);
         }
     }
 

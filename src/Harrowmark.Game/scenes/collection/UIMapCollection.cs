@@ -25,6 +25,9 @@ public sealed class UIMapCollection : UIBehaviour
     private TextureWidget? mScreenshotTex;
     private Transform? mMapNameListRoot;
     private ScrollView? mMapNameListScrollView;
+    private Button? mExitBtn;
+    private Button? mSandboxBtn;
+    private Button? mCreateBtn;
     private Button? mEditBtn;
     private Label? mEditBtnLbl;
     private MapNameItemCtrl? mSelectedItem;
@@ -40,6 +43,8 @@ public sealed class UIMapCollection : UIBehaviour
     private int mMapSizeWidth;
     private int mMapSizeHeight;
     private readonly int[] mMapSizeArray = [24, 32, 48, 56, 64];
+    private Button? mMapInfosExitBtn;
+    private Button? mCreateMapBtn;
 #pragma warning restore IDE1006
     private MapCollectionController? mapCollectionCtrl;
     private WarSceneManager? warSceneManager;
@@ -203,9 +208,9 @@ public sealed class UIMapCollection : UIBehaviour
         mScreenshotTex = FindChildTrans("ImgPanel") is { ChildCount: > 0 } img ? img.GetChild(0).GameObject.GetComponent<TextureWidget>() : null;
         mMapNameListRoot = FindChildTrans("MapNameListRoot");
         mMapNameListScrollView = mMapNameListRoot?.GameObject.GetComponent<ScrollView>();
-        Bind(root, "ExitBtn", () => mapCollectionCtrl?.Back());
-        Bind(root, "SandboxBtn", () => mapCollectionCtrl?.TryToSandbox());
-        Bind(root, "CreateBtn", ShowMapInfosZone);
+        mExitBtn = Bind(root, "ExitBtn", () => mapCollectionCtrl?.Back());
+        mSandboxBtn = Bind(root, "SandboxBtn", () => mapCollectionCtrl?.TryToSandbox());
+        mCreateBtn = Bind(root, "CreateBtn", ShowMapInfosZone);
         mEditBtn = Bind(root, "EditBtn", OnClickEditBtn);
         mEditBtnLbl = mEditBtn?.Transform.Find("EditBtnLbl")?.GameObject.GetComponent<Label>();
         if (mEditBtnLbl is not null)
@@ -223,8 +228,8 @@ public sealed class UIMapCollection : UIBehaviour
             mSizeHBgTrans = zone.Find("Size_H_Bg");
             mSizeHBgObj = mSizeHBgTrans?.GameObject;
             mSizeHSelectedTrans = zone.Find("Size_H_Selected");
-            Bind(zone, "MapInfosExitBtn", HideMapInfosZone);
-            Bind(zone, "CreateMapBtn", OnClickCreateMapBtn);
+            mMapInfosExitBtn = Bind(zone, "MapInfosExitBtn", HideMapInfosZone);
+            mCreateMapBtn = Bind(zone, "CreateMapBtn", OnClickCreateMapBtn);
             foreach (var target in (GameObject?[])[mMapInfosMaskObj, mSizeWBgObj, mSizeHBgObj])
             {
                 if (target is not null)

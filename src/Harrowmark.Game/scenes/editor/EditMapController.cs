@@ -62,8 +62,8 @@ public sealed partial class EditMapController : Component
         {
             return;
         }
-        Shared.TargetMapName = targetMapName;
-        Shared.BackHandler = sourceSceneHandler;
+        Shared.TARGET_MAP_NAME = targetMapName;
+        Shared.BACK_TO_SOURCE_SCENE_HANDLER = sourceSceneHandler;
         LoadingController.Play(GoToEditMapScene);
     }
 
@@ -126,8 +126,8 @@ public sealed partial class EditMapController : Component
 
     public void Back()
     {
-        var handler = Shared.BackHandler;
-        Shared.BackHandler = null;
+        var handler = Shared.BACK_TO_SOURCE_SCENE_HANDLER;
+        Shared.BACK_TO_SOURCE_SCENE_HANDLER = null;
         if (handler is null)
         {
             WarSceneSelectController.OpenWarSceneSelectScene();
@@ -352,8 +352,8 @@ public sealed partial class EditMapController : Component
     /// <summary>Reads the map and lays one drawn cell per grid cell; false when the map cannot be read.</summary>
     public bool InitMapDatas()
     {
-        curMapName = Shared.TargetMapName;
-        Shared.TargetMapName = "";
+        curMapName = Shared.TARGET_MAP_NAME;
+        Shared.TARGET_MAP_NAME = "";
         if (curMapName.Length == 0)
         {
             curMapName = DEFAULT_PLAYER_SCENE_NAME;
@@ -400,7 +400,7 @@ public sealed partial class EditMapController : Component
 
     private sealed class Statics
     {
-        public string TargetMapName = "";
-        public BackToSourceSceneHandler? BackHandler;
+        public string TARGET_MAP_NAME = "";
+        public BackToSourceSceneHandler? BACK_TO_SOURCE_SCENE_HANDLER;
     }
 }

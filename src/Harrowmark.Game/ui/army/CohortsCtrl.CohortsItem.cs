@@ -20,36 +20,47 @@ public sealed partial class CohortsCtrl
             TROOP = 1,
         }
 
+        private readonly int itemIndex;
+        private readonly CohortItemType cohortItemType;
+        private readonly GameObject itemObj;
+        private readonly Transform itemTrans;
         private readonly Button? itemBtn;
         private readonly Sprite? itemIcon;
+        private readonly GameObject? itemIconObj;
         private readonly GameObject? lockedObj;
         private readonly GameObject? deleteBtnObj;
         private readonly Button? deleteBtn;
         private readonly GameObject? closeObj;
+        private string selectedItemName = "";
+        private readonly string iconPath;
+        private bool isClosed;
+        private bool isStarInfosEnabled = true;
         private readonly Label? mStarLbl;
+        private readonly GameObject? mStarLblObj;
         private readonly GameObject? mStarIconObj;
         private readonly GameObject? mUnitsLblObj;
         private readonly Label? mUnitsLbl;
-        private readonly string iconPath;
         private ItemEventCallback? onClickItemBtnCallback;
         private ItemEventCallback? onClickDeleteItemBtnCallback;
-        private bool isStarInfosEnabled = true;
 
         public CohortsItem(int itemIndex, CohortItemType type, GameObject itemObj, ItemEventCallback onClickItem,
             ItemEventCallback onClickDelete)
         {
-            ItemIndex = itemIndex;
-            ItemType = type;
-            ItemObj = itemObj;
+            this.itemIndex = itemIndex;
+            cohortItemType = type;
+            this.itemObj = itemObj;
+            itemTrans = itemObj.Transform;
             iconPath = type == CohortItemType.TROOP ? ArmyPictures.UNIT_ICON_PATH : ArmyPictures.FORMATION_ICONS_PATH;
-            var t = itemObj.Transform;
+            var t = itemTrans;
             itemBtn = t.Find("IconBg")?.GameObject.GetComponent<Button>();
-            itemIcon = t.Find("Icon")?.GameObject.GetComponent<Sprite>();
+            itemIconObj = t.Find("Icon")?.GameObject;
+            itemIcon = itemIconObj?.GetComponent<Sprite>();
             lockedObj = t.Find("Locked")?.GameObject;
             deleteBtnObj = t.Find("Delete")?.GameObject;
             deleteBtn = deleteBtnObj?.GetComponent<Button>();
             closeObj = t.Find("CloseObj")?.GameObject;
-            mStarLbl = t.Find("Star")?.GameObject.GetComponent<Label>();
+            mStarLblObj = t.Find("Star")?.GameObject;
+            mStarLbl = mStarLblObj?.GetComponent<Label>();
             mStarIconObj = t.Find("StarIcon")?.GameObject;
             mUnitsLblObj = t.Find("Units")?.GameObject;
             mUnitsLbl = mUnitsLblObj?.GetComponentInChildren<Label>();
@@ -65,20 +76,20 @@ public sealed partial class CohortsCtrl
             }
         }
 
-        public int ItemIndex { get; }
-        public CohortItemType ItemType { get; }
-        public GameObject ItemObj { get; }
-        public string SelectedItemName { get; private set; } = "";
-        public bool IsClosed { get; private set; }
-        public bool IsHiding => !ItemObj.ActiveSelf;
-        public Vector3 ItemPos => ItemObj.Transform.Position;
+        public int ItemIndex => itemIndex;
+        public CohortItemType ItemType => cohortItemType;
+        public GameObject ItemObj => itemObj;
+        public string SelectedItemName => selectedItemName;
+        public bool IsClosed => isClosed;
+        public bool IsHiding => !itemObj.ActiveSelf;
+        public Vector3 ItemPos => itemTrans.Position;
         public Button? DeleteBtn => deleteBtn;
 
         public void Open()
         {
-            IsClosed = false;
+            isClosed = false;
             SetEnabled(true);
-            itemIcon?.GameObject.SetActive(true);
+            itemIconObj?.SetActive(true);
             closeObj?.SetActive(false);
             lockedObj?.SetActive(true);
             deleteBtnObj?.SetActive(true);
@@ -92,7 +103,7 @@ public sealed partial class CohortsCtrl
                 ArmyPictures.SetIcon(itemIcon, ArmyPictures.Icon(iconPath, itemName), color, false);
                 lockedObj?.SetActive(isLocked);
                 deleteBtnObj?.SetActive(!isLocked);
-                SelectedItemName = itemName;
+                selectedItemName = itemName;
                 ShowStarInfos(isStarInfosEnabled);
                 UpdateStar(itemName);
                 return;
@@ -101,14 +112,14 @@ public sealed partial class CohortsCtrl
             lockedObj?.SetActive(false);
             deleteBtnObj?.SetActive(false);
             ShowStarInfos(false);
-            SelectedItemName = "";
+            selectedItemName = "";
         }
 
         public void Close()
         {
-            IsClosed = true;
+            isClosed = true;
             SetEnabled(false);
-            itemIcon?.GameObject.SetActive(false);
+            itemIconObj?.SetActive(false);
             closeObj?.SetActive(true);
             lockedObj?.SetActive(false);
             deleteBtnObj?.SetActive(false);
@@ -117,7 +128,7 @@ public sealed partial class CohortsCtrl
 
         public void Lock()
         {
-            if (IsClosed)
+            if (isClosed)
             {
                 return;
             }
@@ -125,9 +136,9 @@ public sealed partial class CohortsCtrl
             deleteBtnObj?.SetActive(false);
         }
 
-        public void Show() => ItemObj.SetActive(true);
+        public void Show() => itemObj.SetActive(true);
 
-        public void Hide() => ItemObj.SetActive(false);
+        public void Hide() => itemObj.SetActive(false);
 
         public void DisableStarInfos()
         {
@@ -142,7 +153,7 @@ public sealed partial class CohortsCtrl
             {
                 return;
             }
-            if (ItemType == CohortItemType.FORMATION)
+            if (cohortItemType == CohortItemType.FORMATION)
             {
                 if (DataEnum<StrategyType>.TryParse(itemName, out var strategyType) && mStarLbl is not null
                     && UIStrategyDetails.TryStrategyData(strategyType) is { } formation)
@@ -189,13 +200,13 @@ public sealed partial class CohortsCtrl
 
         private void ShowStarInfos(bool shown)
         {
-            mStarLbl?.GameObject.SetActive(shown);
+            mStarLblObj?.SetActive(shown);
             mStarIconObj?.SetActive(shown);
             mUnitsLblObj?.SetActive(shown);
         }
 
-        private void OnClickItemBtn() => onClickItemBtnCallback?.Invoke(SelectedItemName, ItemIndex);
+        private void OnClickItemBtn() => onClickItemBtnCallback?.Invoke(selectedItemName, itemIndex);
 
-        private void OnClickDeleteBtn() => onClickDeleteItemBtnCallback?.Invoke(SelectedItemName, ItemIndex);
+        private void OnClickDeleteBtn() => onClickDeleteItemBtnCallback?.Invoke(selectedItemName, itemIndex);
     }
 }

@@ -15,15 +15,19 @@ public sealed partial class CohortsCtrl : Component
     public const string ADD_FORMATION_STR = "Add formation";
     public const string FORMATIONS_CAPTION_NAME = "FormationsCaption";
 
-    private readonly VxList<CohortsItem> mTroopsItemList = new();
-    private readonly VxList<CohortsItem> mFormationItemList = new();
+    private Transform? mTransRef;
     private Color mColor;
     private bool isPlayer;
     private bool isControlled;
-    private int totalTroopsCount;
-    private int totalFormationCount;
+    private Transform? mTroopsItemRoot;
     private GameObject? mTroopsItemRootObj;
+    private readonly VxList<CohortsItem> mTroopsItemList = new();
+    private int totalTroopsCount;
+    private Transform? mFormationsItemRoot;
     private GameObject? mFormationItemRootObj;
+    private readonly VxList<CohortsItem> mFormationItemList = new();
+    private int totalFormationCount;
+    private Transform? mWBItemRoot;
     private GameObject? mWBItemRootObj;
     private Button? mWBItemBtn;
     private Sprite? mWBIcon;
@@ -78,10 +82,9 @@ public sealed partial class CohortsCtrl : Component
     {
         ArgumentNullException.ThrowIfNull(cohortsDatas);
         cohortsDatas.Trim();
-        totalTroopsCount = UpdateItems(mTroopsItemList, cohortsDatas.TroopsCount, cohortsDatas.LockedTroopsCount,
-            cohortsDatas.TroopsItemList);
-        totalFormationCount = UpdateItems(mFormationItemList, cohortsDatas.FormationsCount,
-            cohortsDatas.LockedFormationsCount, cohortsDatas.FormationItemList);
+        UpdateTroopsItems(cohortsDatas.TroopsCount, cohortsDatas.LockedTroopsCount, cohortsDatas.TroopsItemList);
+        UpdateFormationItems(cohortsDatas.FormationsCount, cohortsDatas.LockedFormationsCount,
+            cohortsDatas.FormationItemList);
         UpdateWBItem(cohortsDatas.WarBaseName, cohortsDatas.IsLockedWB);
         AdjustFormationItems();
         if (isControlled)
@@ -189,7 +192,7 @@ public sealed partial class CohortsCtrl : Component
 
     public VxList<string> GetSelectedFormationsName() => SelectedNames(mFormationItemList, totalFormationCount);
 
-    public Vector3 GetWBItemWorldPos() => mWBItemRootObj?.Transform.Position ?? Transform.Position;
+    public Vector3 GetWBItemWorldPos() => mWBItemRoot?.Position ?? mTransRef?.Position ?? Transform.Position;
 
     public Vector3 GetTroopsItemWorldPosByIndex(int index) => ItemPos(mTroopsItemList, index);
 
@@ -247,16 +250,20 @@ public sealed partial class CohortsCtrl : Component
     protected override void Awake()
     {
         var t = Transform;
-        mTroopsItemRootObj = t.Find("TroopsRoot")?.GameObject;
-        mFormationItemRootObj = t.Find("FormationsRoot")?.GameObject;
+        mTransRef = t;
+        mTroopsItemRoot = t.Find("TroopsRoot");
+        mTroopsItemRootObj = mTroopsItemRoot?.GameObject;
+        mFormationsItemRoot = t.Find("FormationsRoot");
+        mFormationItemRootObj = mFormationsItemRoot?.GameObject;
         BuildItems(mTroopsItemRootObj, CohortsItem.CohortItemType.TROOP, mTroopsItemList, OnClickTroopItemBtn,
             OnClickDeleteTroopItemBtn);
         BuildItems(mFormationItemRootObj, CohortsItem.CohortItemType.FORMATION, mFormationItemList,
             OnClickFormationItemBtn, OnClickDeleteFormationItemBtn);
-        mWBItemRootObj = t.Find("WBRoot")?.GameObject;
-        if (mWBItemRootObj is { Transform.ChildCount: > 0 })
+        mWBItemRoot = t.Find("WBRoot");
+        mWBItemRootObj = mWBItemRoot?.GameObject;
+        if (mWBItemRoot is { ChildCount: > 0 })
         {
-            var slot = mWBItemRootObj.Transform.GetChild(0);
+            var slot = mWBItemRoot.GetChild(0);
             mWBItemBtn = slot.Find("IconBg")?.GameObject.GetComponent<Button>();
             mWBIcon = slot.Find("Icon")?.GameObject.GetComponent<Sprite>();
             mWBLockedObj = slot.Find("Locked")?.GameObject;
@@ -279,7 +286,10 @@ public sealed partial class CohortsCtrl : Component
         mIndicatorVObj?.SetActive(false);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => ClearDatas();
+
+    /// <summary>Drops every slot's button bindings, the commander slot's and the stack handler.</summary>
+    private void ClearDatas()
     {
         foreach (var item in mTroopsItemList)
         {
@@ -300,6 +310,7 @@ public sealed partial class CohortsCtrl : Component
         if (isStackHandlerRegistered)
         {
             App.Find<ClientEventManager>()?.Unregister(ClientEvent.CE_COHORTS_WNDS_STACK_CLEARED, OnStackCleared);
+            isStackHandlerRegistered = false;
         }
     }
 
@@ -361,6 +372,17 @@ public sealed partial class CohortsCtrl : Component
         }
     }
 
+    private void UpdateTroopsItems(int total, int locked, VxList<string> list) =>
+        totalTroopsCount = UpdateItems(mTroopsItemList, total, locked, list);
+
+    private void UpdateFormationItems(int total, int locked, VxList<string> list) =>
+        totalFormationCount = UpdateItems(mFormationItemList, total, locked, list);
+
+    /// <summary>
+    /// One row from side data: the first slots in use take the list's entries (the first
+    /// <paramref name="locked"/> of them locked) and the rest of those in use stay empty; slots beyond
+    /// show closed on a panel this device edits and are hidden on another side's. Returns the slots in use.
+    /// </summary>
     private int UpdateItems(VxList<CohortsItem> items, int total, int locked, VxList<string> list)
     {
         int inUse = Math.Min(total, items.size);

@@ -63,15 +63,18 @@ public sealed class PickerButton
         return index < count ? index : -1;
     }
 
-    /// <summary>Shows the button as free or locked; a locked one is dark, cannot be chosen and says why.</summary>
-    public void SetState(Color color, bool isPlayer, bool enabled, string? tips, int? stars)
+    /// <summary>
+    /// Shows the button as free or locked: the hover takes the side colour, a free icon its own tint, and a
+    /// locked one is dark, cannot be chosen and says why.
+    /// </summary>
+    public void SetState(Color color, Color iconTint, bool isPlayer, bool enabled, string? tips, int? stars)
     {
         if (Bg is not null)
         {
             Bg.HoverColor = color;
             Bg.IsEnabled = enabled;
         }
-        ArmyPictures.SetIcon(Icon, Icon?.Texture, enabled ? color : new Color(0f, 0f, 0f, 1f), !isPlayer);
+        ArmyPictures.SetIcon(Icon, Icon?.Texture, enabled ? iconTint : new Color(0f, 0f, 0f, 1f), !isPlayer);
         TipsObj?.SetActive(tips is not null);
         if (TipsLbl is not null && tips is not null)
         {

@@ -39,9 +39,8 @@ public sealed partial class UISelectCohorts
         {
             return;
         }
-        var top = mUIWndsStack[mUIWndsStack.size - 1];
+        mUIWndsStack[mUIWndsStack.size - 1].Hide();
         mUIWndsStack.RemoveAt(mUIWndsStack.size - 1);
-        top.Hide();
         if (mUIWndsStack.size == 0)
         {
             UnregisterBackHandler();

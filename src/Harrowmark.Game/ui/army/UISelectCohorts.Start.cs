@@ -19,7 +19,7 @@ public sealed partial class UISelectCohorts
                 HighlighStartBtn();
                 if (warManager.CheckCohortsTutorialIsEnabled())
                 {
-                    mStartBtnIndicatorObj?.SetActive(true);
+                    ShowStartBtnIndicator();
                     return;
                 }
                 break;
@@ -47,8 +47,12 @@ public sealed partial class UISelectCohorts
             default:
                 return;
         }
-        mStartBtnIndicatorObj?.SetActive(false);
+        HideStartBtnIndicator();
     }
+
+    private void ShowStartBtnIndicator() => mStartBtnIndicatorObj?.SetActive(true);
+
+    private void HideStartBtnIndicator() => mStartBtnIndicatorObj?.SetActive(false);
 
     private void HighlighStartBtn() => PaintStartBtn(true);
 

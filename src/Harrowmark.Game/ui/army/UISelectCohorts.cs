@@ -13,6 +13,7 @@ public sealed partial class UISelectCohorts : UIBehaviour
 
     private CohortsCtrl? mRHCohorts;
     private CohortsCtrl? mLHCohorts;
+    private GameObject? mPlayerWarInfosRootObj;
     private Label? mPlayerStarLbl;
     private GameObject? mOpponentWarInfosRootObj;
     private Label? mOpponentStarLbl;
@@ -24,14 +25,20 @@ public sealed partial class UISelectCohorts : UIBehaviour
     private GameObject? mStartBtnIndicatorObj;
     private Label? mMapNameLbl;
     private Label? mNormalHintsLbl;
+    private GameObject? mNormalHintsLblObj;
     private GameObject? mCampaignHintsRootObj;
-    private readonly Sprite?[] mCampaignStars = new Sprite?[3];
-    private readonly Label?[] mCampaignStarLbls = new Label?[3];
+    private Sprite? mCampaignStar_1;
+    private Sprite? mCampaignStar_2;
+    private Sprite? mCampaignStar_3;
+    private Label? mCampaignStarLbl_1;
+    private Label? mCampaignStarLbl_2;
+    private Label? mCampaignStarLbl_3;
     private Label? mCurCampaignStarsLbl;
     private GameObject? mMagicItemsRootObj;
     private GameObject? mTutorialIntroRootObj;
     private Label? mTutorialIntroDescLbl;
     private GameObject? mCohortsTutorialRootObj;
+    private GameObject? mCohortsTutorialMaskObj;
     private TapListener? mCohortsTutorialMask;
     private bool mIsCohortsTutorialPlaying;
     private int mCurCohortsTutorialStep;
@@ -78,9 +85,8 @@ public sealed partial class UISelectCohorts : UIBehaviour
         SetText(mOpponentStarLbl, opponentShown ? NumberText(opponentStar) : "");
         mOpponentWarInfosRootObj?.SetActive(opponentShown);
         ResetBattleInfos();
-        mConsumingEnergyRootObj?.SetActive(war?.CheckNeedConsumeEnergy() ?? false);
+        ResetConsumingEnergyRoot();
         warRecorderRootObj?.SetActive(battleType != BattleType.PVP);
-        UpdateStartBtn();
     }
 
     /// <summary>
@@ -150,20 +156,22 @@ public sealed partial class UISelectCohorts : UIBehaviour
         warManager = WarManager.Instance;
         mRHCohorts = FindChildObj("RHCohorts")?.Transform.Find("CohortsRoot")?.GameObject.GetComponent<CohortsCtrl>();
         mLHCohorts = FindChildObj("LHCohorts")?.Transform.Find("CohortsRoot")?.GameObject.GetComponent<CohortsCtrl>();
-        mPlayerStarLbl = Lbl(FindChildTrans("RHCohorts")?.Find("WarInfosRoot")?.Find("Star"));
+        mPlayerWarInfosRootObj = FindChildTrans("RHCohorts")?.Find("WarInfosRoot")?.GameObject;
+        mPlayerStarLbl = Lbl(mPlayerWarInfosRootObj?.Transform.Find("Star"));
         mOpponentWarInfosRootObj = FindChildTrans("LHCohorts")?.Find("WarInfosRoot")?.GameObject;
         mOpponentStarLbl = Lbl(mOpponentWarInfosRootObj?.Transform.Find("Star"));
         var infos = FindChildTrans("BattleInfosRoot");
         mMapNameLbl = Lbl(infos?.Find("MapName"));
-        mNormalHintsLbl = Lbl(infos?.Find("NormalHintsLbl"));
+        mNormalHintsLblObj = infos?.Find("NormalHintsLbl")?.GameObject;
+        mNormalHintsLbl = mNormalHintsLblObj?.GetComponent<Label>();
         var campaign = infos?.Find("CampaignHintsRoot");
         mCampaignHintsRootObj = campaign?.GameObject;
-        for (int i = 0; i < 3; i++)
-        {
-            string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            mCampaignStars[i] = campaign?.Find("Star_" + n)?.GameObject.GetComponent<Sprite>();
-            mCampaignStarLbls[i] = Lbl(campaign?.Find("StarDesc_" + n));
-        }
+        mCampaignStar_1 = campaign?.Find("Star_1")?.GameObject.GetComponent<Sprite>();
+        mCampaignStar_2 = campaign?.Find("Star_2")?.GameObject.GetComponent<Sprite>();
+        mCampaignStar_3 = campaign?.Find("Star_3")?.GameObject.GetComponent<Sprite>();
+        mCampaignStarLbl_1 = Lbl(campaign?.Find("StarDesc_1"));
+        mCampaignStarLbl_2 = Lbl(campaign?.Find("StarDesc_2"));
+        mCampaignStarLbl_3 = Lbl(campaign?.Find("StarDesc_3"));
         mCurCampaignStarsLbl = Lbl(campaign?.Find("StarCount"));
         var tools = FindChildTrans("ToolsRoot");
         var start = tools?.Find("StartBtn");
@@ -178,8 +186,8 @@ public sealed partial class UISelectCohorts : UIBehaviour
         mTutorialIntroRootObj = FindChildObj("TutorialIntroRoot");
         mTutorialIntroDescLbl = Lbl(mTutorialIntroRootObj?.Transform.Find("Desc"));
         mCohortsTutorialRootObj = FindChildObj("CohortsTutorialRoot");
-        var mask = mCohortsTutorialRootObj?.Transform.Find("Mask")?.GameObject;
-        mCohortsTutorialMask = mask is null ? null : TapListener.Get(mask);
+        mCohortsTutorialMaskObj = mCohortsTutorialRootObj?.Transform.Find("Mask")?.GameObject;
+        mCohortsTutorialMask = mCohortsTutorialMaskObj is null ? null : TapListener.Get(mCohortsTutorialMaskObj);
         mConsumingEnergyRootObj = FindChildObj("ConsumingEnergyRoot");
         warRecorderRootObj = FindChildObj("WarRecordRoot");
 
@@ -195,9 +203,9 @@ public sealed partial class UISelectCohorts : UIBehaviour
             mQuitBtn.IsEnabled = GameUser.GetPlayerCurBattle() > 3;
         }
         mShowHelpTipsBtn?.GameObject.SetActive(warManager?.BType == BattleType.CAMPAIGN);
-        mNormalHintsLbl?.GameObject.SetActive(false);
+        mNormalHintsLblObj?.SetActive(false);
         mTutorialIntroRootObj?.SetActive(false);
-        mStartBtnIndicatorObj?.SetActive(false);
+        HideStartBtnIndicator();
     }
 
     protected override void OnDisplay_Start()
@@ -300,28 +308,31 @@ public sealed partial class UISelectCohorts : UIBehaviour
         if (warManager?.BType != BattleType.CAMPAIGN)
         {
             mCampaignHintsRootObj?.SetActive(false);
-            mNormalHintsLbl?.GameObject.SetActive(true);
+            mNormalHintsLblObj?.SetActive(true);
             SetText(mNormalHintsLbl, target);
             return;
         }
-        mNormalHintsLbl?.GameObject.SetActive(false);
+        mNormalHintsLblObj?.SetActive(false);
         mCampaignHintsRootObj?.SetActive(true);
         var star = CampaignStarInfos.Instance.GetCampaignStarByIndex(warManager.CurWarIndex);
-        bool[] held = [star?.Star_1 ?? false, star?.Star_2 ?? false, star?.Star_3 ?? false];
-        for (int i = 0; i < 3; i++)
-        {
-            if (mCampaignStars[i] is { } sprite)
-            {
-                sprite.Color = held[i] ? ColorManager.WBColor : new Color(0f, 0f, 0f, 1f);
-            }
-        }
+        TintStar(mCampaignStar_1, star?.Star_1 ?? false);
+        TintStar(mCampaignStar_2, star?.Star_2 ?? false);
+        TintStar(mCampaignStar_3, star?.Star_3 ?? false);
         var stage = warManager.CurStageInfos;
-        SetText(mCampaignStarLbls[0], target);
-        SetText(mCampaignStarLbls[1], StarDesc(stage?["s1"]?.ToString(), stage?["s1v"]?.ToString()));
-        SetText(mCampaignStarLbls[2], StarDesc(stage?["s2"]?.ToString(), stage?["s2v"]?.ToString()));
+        SetText(mCampaignStarLbl_1, target);
+        SetText(mCampaignStarLbl_2, StarDesc(stage?["s1"]?.ToString(), stage?["s1v"]?.ToString()));
+        SetText(mCampaignStarLbl_3, StarDesc(stage?["s2"]?.ToString(), stage?["s2v"]?.ToString()));
         SetText(mCurCampaignStarsLbl, string.Format(CultureInfo.InvariantCulture,
             ArmyPictures.Localize(GameStrings.CUR_CAMPAIGN_STARS_COUNT_STR_FORMAT), ColorManager.COLOR_HEX_STR_GRAY_TEXT,
             ColorManager.COLOR_HEX_STR_RED_TEXT, CampaignStarInfos.Instance.TotalStarCount));
+    }
+
+    private static void TintStar(Sprite? sprite, bool held)
+    {
+        if (sprite is not null)
+        {
+            sprite.Color = held ? ColorManager.WBColor : new Color(0f, 0f, 0f, 1f);
+        }
     }
 
     private static string StarDesc(string? type, string? value) =>
@@ -329,6 +340,23 @@ public sealed partial class UISelectCohorts : UIBehaviour
             ? CampaignStarInfos.GetCampaignStarDesc(starType, value)
             : "";
 
-    private void ShowOrHideMagicItemsRoot() =>
-        mMagicItemsRootObj?.SetActive(warManager?.CheckMagicSystemIsEnabledInWar() ?? false);
+    /// <summary>The energy notice shows only for a match that costs energy.</summary>
+    private void ResetConsumingEnergyRoot() =>
+        mConsumingEnergyRootObj?.SetActive(warManager?.CheckNeedConsumeEnergy() ?? false);
+
+    private void ShowMagicItemsRoot() => mMagicItemsRootObj?.SetActive(true);
+
+    private void HideMagicItemsRoot() => mMagicItemsRootObj?.SetActive(false);
+
+    private void ShowOrHideMagicItemsRoot()
+    {
+        if (warManager?.CheckMagicSystemIsEnabledInWar() == true)
+        {
+            ShowMagicItemsRoot();
+        }
+        else
+        {
+            HideMagicItemsRoot();
+        }
+    }
 }

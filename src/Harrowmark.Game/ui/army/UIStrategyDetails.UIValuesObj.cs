@@ -13,12 +13,16 @@ public sealed partial class UIStrategyDetails
         public const string PREFAB_PATH = "UI/Prefabs/StrategyAbilitiesValues";
         public const string FULL_ATTRS_STR_TEMPLATE = "[{0}]{1}[-]";
 
+        private readonly Sprite? mTroopsType;
         private readonly Label? mAttackLbl;
         private readonly Label? mDamageLbl;
         private readonly Label? mDefenceLbl;
         private readonly Label? mHitSpeedLbl;
         private readonly Label? mMovementSpeedLbl;
         private readonly Label? mRangeLbl;
+        private readonly Label? mStabilityLbl;
+        private readonly Label? mChongjiliLbl;
+        private readonly Label? mQuantityRequiredLbl;
         private readonly TroopAttribute attr;
         private readonly TroopType troopType;
 
@@ -30,17 +34,20 @@ public sealed partial class UIStrategyDetails
             t.LocalPosition = localPos;
             t.LocalRotation = Quaternion.Identity;
             t.LocalScale = Vector3.One;
-            ArmyPictures.SetIcon(t.Find("TroopsType")?.GameObject.GetComponent<Sprite>(),
-                ArmyPictures.Icon(ArmyPictures.UNIT_ICON_PATH, troopType.ToString()), iconColor, flip);
+            mTroopsType = t.Find("TroopsType")?.GameObject.GetComponent<Sprite>();
+            ArmyPictures.SetIcon(mTroopsType, ArmyPictures.Icon(ArmyPictures.UNIT_ICON_PATH, troopType.ToString()), iconColor, flip);
             mAttackLbl = Lbl(t, "Attack");
             mDamageLbl = Lbl(t, "Damage");
             mDefenceLbl = Lbl(t, "Defence");
             mHitSpeedLbl = Lbl(t, "HitSpeed");
             mMovementSpeedLbl = Lbl(t, "MovementSpeed");
             mRangeLbl = Lbl(t, "Range");
-            Set(Lbl(t, "Stability"), Num(attr.Stability));
-            Set(Lbl(t, "Chongjili"), Num(attr.Chongjili));
-            Set(Lbl(t, "QuantityRequired"), Num(quantityRequired));
+            mStabilityLbl = Lbl(t, "Stability");
+            mChongjiliLbl = Lbl(t, "Chongjili");
+            mQuantityRequiredLbl = Lbl(t, "QuantityRequired");
+            Set(mStabilityLbl, Num(attr.Stability));
+            Set(mChongjiliLbl, Num(attr.Chongjili));
+            Set(mQuantityRequiredLbl, Num(quantityRequired));
             this.attr = attr;
             this.troopType = troopType;
             ResetData(isDiffMode);
@@ -65,8 +72,8 @@ public sealed partial class UIStrategyDetails
             Set(mAttackLbl, Gold(Num(UITroopDetails.UIValuesObj.PerSecond(b.Attack + attr.Attack))));
             Set(mDamageLbl, Gold(Num(UITroopDetails.UIValuesObj.PerSecond(b.BuildingDamage + attr.BuildingDamage))));
             Set(mDefenceLbl, Gold(Num(UITroopDetails.UIValuesObj.PerSecond(b.Defense + attr.Defense))));
-            Set(mHitSpeedLbl, Gold(UITroopDetails.UIValuesObj.Seconds(b.AttackInterval + attr.AttackInterval)));
-            Set(mMovementSpeedLbl, Gold(UITroopDetails.UIValuesObj.Seconds(b.TicksPerGrid + attr.TicksPerGrid)));
+            Set(mHitSpeedLbl, Gold(UITroopDetails.UIValuesObj.Seconds((long)b.AttackInterval + attr.AttackInterval)));
+            Set(mMovementSpeedLbl, Gold(UITroopDetails.UIValuesObj.Seconds((long)b.TicksPerGrid + attr.TicksPerGrid)));
             Set(mRangeLbl, Gold(Num(b.AttackRange + attr.AttackRange)));
         }
 

@@ -15,21 +15,26 @@ public sealed partial class UIStrategyDetails : UIBehaviour
     private Sprite? mIcon;
     private Label? mDescLbl;
     private Label? mUnitCostLbl;
-    private readonly GameObject?[] descRoots = new GameObject?[3];
-    private readonly TapListener?[] descBgs = new TapListener?[3];
-    private readonly Button?[] descBtns = new Button?[3];
-    private readonly Action[] toggles;
+    private GameObject? mQuantityRequiredDescRootObj;
+    private GameObject? mQuantityRequiredDescBGObj;
+    private Button? mQuantityRequiredBtn;
+    private GameObject? mStabilityDescRootObj;
+    private GameObject? mStabilityDescBgObj;
+    private Button? mStabilityBtn;
+    private GameObject? mChongjiliDescRootObj;
+    private GameObject? mChongjiliDescBgObj;
+    private Button? mChongjiliBtn;
     private Transform? mValuesRoot;
     private Transform? mAbilitiesRoot;
     private readonly List<UIValuesObj> columns = [];
-
-    public UIStrategyDetails() => toggles = [ToggleQuantityRequiredDesc, ToggleStabilityDesc, ToggleChongjiliDesc];
 
     public IReadOnlyList<UIValuesObj> Columns => columns;
     public Transform? AbilitiesRoot => mAbilitiesRoot;
 
     /// <summary>Which explanation pop-ups are open: quantity, stability, charge.</summary>
-    public bool IsDescShown(int index) => descRoots[index] is { ActiveSelf: true };
+    public bool IsDescShown(int index) =>
+        (index switch { 0 => mQuantityRequiredDescRootObj, 1 => mStabilityDescRootObj, _ => mChongjiliDescRootObj })
+        is { ActiveSelf: true };
 
     /// <summary>Fills the window with a formation; false, leaving it as it was, when it has no record.</summary>
     public bool ResetData(string strategyTypeName, Color color, bool isPlayer)
@@ -88,22 +93,25 @@ public sealed partial class UIStrategyDetails : UIBehaviour
         }
     }
 
-    public void ToggleQuantityRequiredDesc() => Toggle(0);
+    public void ToggleQuantityRequiredDesc() =>
+        ToggleDesc(mQuantityRequiredDescRootObj, mStabilityDescRootObj, mChongjiliDescRootObj);
 
-    public void ToggleStabilityDesc() => Toggle(1);
+    public void ToggleStabilityDesc() => ToggleDesc(mStabilityDescRootObj, mQuantityRequiredDescRootObj, mChongjiliDescRootObj);
 
-    public void ToggleChongjiliDesc() => Toggle(2);
+    public void ToggleChongjiliDesc() => ToggleDesc(mChongjiliDescRootObj, mQuantityRequiredDescRootObj, mStabilityDescRootObj);
 
     public void HideAllDesc()
     {
-        foreach (var root in descRoots)
-        {
-            if (root is { ActiveSelf: true })
-            {
-                root.SetActive(false);
-            }
-        }
+        HideQuantityRequiredDesc();
+        HideStabilityDesc();
+        HideChongjiliDesc();
     }
+
+    public void HideQuantityRequiredDesc() => HideDesc(mQuantityRequiredDescRootObj);
+
+    public void HideStabilityDesc() => HideDesc(mStabilityDescRootObj);
+
+    public void HideChongjiliDesc() => HideDesc(mChongjiliDescRootObj);
 
     protected override void InitWnd()
     {
@@ -114,25 +122,25 @@ public sealed partial class UIStrategyDetails : UIBehaviour
         mUnitCostLbl = root.Find("Cost")?.GameObject.GetComponent<Label>();
         mAbilitiesRoot = root.Find("AbilitiesRoot");
         mValuesRoot = mAbilitiesRoot?.Find("ValuesRoot");
-        var titles = mAbilitiesRoot?.Find("Titles");
-        string[] names = ["QuantityRequired", "Stability", "Chongjili"];
-        for (int i = 0; i < 3; i++)
+        InitTitleBtns(mAbilitiesRoot?.Find("Titles"));
+        if (mQuantityRequiredBtn is not null)
         {
-            var descRoot = titles?.Find(names[i] + "DescRoot");
-            descRoots[i] = descRoot?.GameObject;
-            var bg = descRoot?.Find(names[i] + "DescBG")?.GameObject;
-            if (bg is not null)
-            {
-                descBgs[i] = TapListener.Get(bg);
-                descBgs[i]!.Click += OnClickDescBgObj;
-            }
-            descBtns[i] = titles?.Find(names[i] + "Btn")?.GameObject.GetComponent<Button>();
-            if (descBtns[i] is { } btn)
-            {
-                btn.Click += toggles[i];
-            }
-            descRoots[i]?.SetActive(false);
+            mQuantityRequiredBtn.Click += OnClickQuantityRequiredBtn;
         }
+        if (mStabilityBtn is not null)
+        {
+            mStabilityBtn.Click += OnClickStabilityBtn;
+        }
+        if (mChongjiliBtn is not null)
+        {
+            mChongjiliBtn.Click += OnClickChongjiliBtn;
+        }
+        SetBgHandler(mQuantityRequiredDescBGObj, OnClickQuantityRequiredDescBgObj);
+        SetBgHandler(mStabilityDescBgObj, OnClickStabilityDescBgObj);
+        SetBgHandler(mChongjiliDescBgObj, OnClickChongjiliDescBgObj);
+        mQuantityRequiredDescRootObj?.SetActive(false);
+        mStabilityDescRootObj?.SetActive(false);
+        mChongjiliDescRootObj?.SetActive(false);
     }
 
     protected override void OnDisplay_End()
@@ -143,31 +151,84 @@ public sealed partial class UIStrategyDetails : UIBehaviour
 
     protected override void ClearWnd()
     {
-        for (int i = 0; i < 3; i++)
+        if (mQuantityRequiredBtn is not null)
         {
-            if (descBtns[i] is { } btn)
-            {
-                btn.Click -= toggles[i];
-            }
-            descBgs[i]?.Clear();
+            mQuantityRequiredBtn.Click -= OnClickQuantityRequiredBtn;
         }
+        if (mStabilityBtn is not null)
+        {
+            mStabilityBtn.Click -= OnClickStabilityBtn;
+        }
+        if (mChongjiliBtn is not null)
+        {
+            mChongjiliBtn.Click -= OnClickChongjiliBtn;
+        }
+        ClearBgHandler(mQuantityRequiredDescBGObj);
+        ClearBgHandler(mStabilityDescBgObj);
+        ClearBgHandler(mChongjiliDescBgObj);
         base.ClearWnd();
     }
 
-    private void Toggle(int index)
+    /// <summary>The three header buttons and their explanation pop-ups, each with its tappable background.</summary>
+    private void InitTitleBtns(Transform? titles)
     {
-        for (int i = 0; i < 3; i++)
+        var quantity = titles?.Find("QuantityRequiredDescRoot");
+        mQuantityRequiredDescRootObj = quantity?.GameObject;
+        mQuantityRequiredDescBGObj = quantity?.Find("QuantityRequiredDescBG")?.GameObject;
+        mQuantityRequiredBtn = titles?.Find("QuantityRequiredBtn")?.GameObject.GetComponent<Button>();
+        var stability = titles?.Find("StabilityDescRoot");
+        mStabilityDescRootObj = stability?.GameObject;
+        mStabilityDescBgObj = stability?.Find("StabilityDescBG")?.GameObject;
+        mStabilityBtn = titles?.Find("StabilityBtn")?.GameObject.GetComponent<Button>();
+        var chongjili = titles?.Find("ChongjiliDescRoot");
+        mChongjiliDescRootObj = chongjili?.GameObject;
+        mChongjiliDescBgObj = chongjili?.Find("ChongjiliDescBG")?.GameObject;
+        mChongjiliBtn = titles?.Find("ChongjiliBtn")?.GameObject.GetComponent<Button>();
+    }
+
+    private static void SetBgHandler(GameObject? bg, Action<GameObject> handler)
+    {
+        if (bg is not null)
         {
-            if (i == index)
-            {
-                descRoots[i]?.SetActive(!descRoots[i]!.ActiveSelf);
-            }
-            else if (descRoots[i] is { ActiveSelf: true } other)
-            {
-                other.SetActive(false);
-            }
+            var listener = TapListener.Get(bg);
+            listener.Clear();
+            listener.Click += handler;
         }
     }
 
-    private void OnClickDescBgObj(GameObject sender) => HideAllDesc();
+    private static void ClearBgHandler(GameObject? bg)
+    {
+        if (bg?.GetComponent<TapListener>() is { } listener)
+        {
+            listener.Clear();
+        }
+    }
+
+    private void OnClickQuantityRequiredBtn() => ToggleQuantityRequiredDesc();
+
+    private void OnClickStabilityBtn() => ToggleStabilityDesc();
+
+    private void OnClickChongjiliBtn() => ToggleChongjiliDesc();
+
+    private void OnClickQuantityRequiredDescBgObj(GameObject sender) => HideAllDesc();
+
+    private void OnClickStabilityDescBgObj(GameObject sender) => HideAllDesc();
+
+    private void OnClickChongjiliDescBgObj(GameObject sender) => HideAllDesc();
+
+    /// <summary>One pop-up flips; the other two close.</summary>
+    private static void ToggleDesc(GameObject? desc, GameObject? other1, GameObject? other2)
+    {
+        desc?.SetActive(!desc.ActiveSelf);
+        HideDesc(other1);
+        HideDesc(other2);
+    }
+
+    private static void HideDesc(GameObject? desc)
+    {
+        if (desc is { ActiveSelf: true })
+        {
+            desc.SetActive(false);
+        }
+    }
 }

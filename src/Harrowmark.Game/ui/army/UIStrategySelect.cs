@@ -22,6 +22,7 @@ public sealed class UIStrategySelect : UIBehaviour
     private Color mColor;
     private bool isPlayer;
     private GameObject? indicatorObj;
+    private Transform? indicatorTrans;
     private Transform? firstEnabledBtnTrans;
     private int itemIndex;
     private string selectedName = "";
@@ -30,11 +31,16 @@ public sealed class UIStrategySelect : UIBehaviour
     private Transform? mStrategyBtnRoot;
     private ScrollView? mScrollView;
     private Widget? mScrollWidget;
-    private PickerButton[] selectBtns = [];
+    private Transform? mScrollWidgetTrans;
+    private StrategySelectBtn[] selectBtns = [];
+    private PickerButton[] mBtns = [];
     private bool needResetScrool;
     private CohortsCtrl? cohortsCtrl;
 
-    public IReadOnlyList<PickerButton> Buttons => selectBtns;
+    /// <summary>What a formation button stands for; its index is the button's name.</summary>
+    public readonly record struct StrategySelectBtn(string StrategyTypeName);
+
+    public IReadOnlyList<PickerButton> Buttons => mBtns;
     public bool IsIndicatorShown => indicatorObj is { ActiveSelf: true };
     public Widget? ScrollWidget => mScrollWidget;
 
@@ -77,7 +83,7 @@ public sealed class UIStrategySelect : UIBehaviour
 
     public void ShowTutorialIndicator(Vector3 worldPos)
     {
-        if (indicatorObj is null)
+        if (indicatorObj is null || indicatorTrans is null)
         {
             return;
         }
@@ -85,7 +91,7 @@ public sealed class UIStrategySelect : UIBehaviour
         {
             indicatorObj.SetActive(true);
         }
-        indicatorObj.Transform.Position = worldPos;
+        indicatorTrans.Position = worldPos;
     }
 
     public void HideTutorialIndicator()
@@ -106,8 +112,10 @@ public sealed class UIStrategySelect : UIBehaviour
         mWndTitle = ArmyPictures.Localize("CHOOSE FORMATION");
         mStrategyBtnRoot = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         mScrollView = mStrategyBtnRoot?.GameObject.GetComponent<ScrollView>();
-        indicatorObj = mStrategyBtnRoot?.Find(INDICATOR_NAME)?.GameObject;
-        mScrollWidget = mStrategyBtnRoot?.Find(SCROLL_WIDGET_NAME)?.GameObject.GetComponent<Widget>();
+        indicatorTrans = mStrategyBtnRoot?.Find(INDICATOR_NAME);
+        indicatorObj = indicatorTrans?.GameObject;
+        mScrollWidgetTrans = mStrategyBtnRoot?.Find(SCROLL_WIDGET_NAME);
+        mScrollWidget = mScrollWidgetTrans?.GameObject.GetComponent<Widget>();
     }
 
     protected override void ResetWnd() => base.ResetWnd();
@@ -117,7 +125,7 @@ public sealed class UIStrategySelect : UIBehaviour
     protected override void ClearWnd()
     {
         base.ClearWnd();
-        foreach (var btn in selectBtns)
+        foreach (var btn in mBtns)
         {
             btn.Clear();
         }
@@ -145,7 +153,7 @@ public sealed class UIStrategySelect : UIBehaviour
         {
             return;
         }
-        foreach (var btn in selectBtns)
+        foreach (var btn in mBtns)
         {
             btn.Clear();
         }
@@ -160,7 +168,8 @@ public sealed class UIStrategySelect : UIBehaviour
             }
         }
         firstEnabledBtnTrans = null;
-        selectBtns = new PickerButton[playerStrategyList.size];
+        selectBtns = new StrategySelectBtn[playerStrategyList.size];
+        mBtns = new PickerButton[playerStrategyList.size];
         int b = 0;
         float y = 0f;
         int stars = CampaignStarInfos.Instance.TotalStarCount;
@@ -187,12 +196,12 @@ public sealed class UIStrategySelect : UIBehaviour
             }
         }
         y = BuildGroup(root, mixed, ArmyPictures.Localize("MIX"), y, ref b, progress, stars);
-        if (mScrollWidget is not null)
+        if (mScrollWidget is not null && mScrollWidgetTrans is not null)
         {
             int height = (int)MathF.Floor(-y);
             mScrollWidget.Size = mScrollWidget.Size with { Y = height };
-            var p = mScrollWidget.Transform.LocalPosition;
-            mScrollWidget.Transform.LocalPosition = new Vector3(p.X, y / 2f, p.Z);
+            var p = mScrollWidgetTrans.LocalPosition;
+            mScrollWidgetTrans.LocalPosition = new Vector3(p.X, y / 2f, p.Z);
         }
     }
 
@@ -210,59 +219,77 @@ public sealed class UIStrategySelect : UIBehaviour
         y -= TITLE_HEIGHT / 2f + BTN_MARGIN_Y;
         CreateStrategyKindTitleObj(root, title, half, y);
         y -= TITLE_HEIGHT / 2f + BTN_MARGIN_Y + half;
-        for (int i = 0; i < n; i++)
+        CreateStrategyBtns(root, group, y, pitchX, half, pitchY, ref b, progress, stars);
+        return y - ((n - 1) / BTN_COLS * pitchY + half);
+    }
+
+    /// <summary>
+    /// A group's buttons, four to a row from <paramref name="yPosBase"/>, numbered on from
+    /// <paramref name="btnIndex"/> across groups. The campaign text and the star badge are decided apart,
+    /// so a formation locked both ways shows both.
+    /// </summary>
+    private void CreateStrategyBtns(Transform root, List<StrategyInfos.PlayerStrategy> strategyList, float yPosBase,
+        float btnWidth, float halfBtnWidth, float btnHeight, ref int btnIndex, int curCampaignIndex, int totalCampaignStarCount)
+    {
+        for (int i = 0; i < strategyList.Count; i++)
         {
-            var row = group[i];
-            var obj = PickerLayout.Place(BTN_PREFAB_PATH, root, b,
-                new Vector3(i % BTN_COLS * pitchX + half, y - i / BTN_COLS * pitchY, 0f));
+            var row = strategyList[i];
+            var obj = PickerLayout.Place(BTN_PREFAB_PATH, root, btnIndex,
+                new Vector3(i % BTN_COLS * btnWidth + halfBtnWidth, yPosBase - i / BTN_COLS * btnHeight, 0f));
             string name = row.MType.ToString();
+            bool campaignLocked = curCampaignIndex < row.UnlockedCampaignIndex;
+            bool starLocked = totalCampaignStarCount < row.UnlockedStar;
+            bool locked = campaignLocked || starLocked;
             var btn = new PickerButton(obj, name, OnClickStrategyBtn, OnClickInfosBtn);
             btn.SetName(UIStrategyDetails.TryStrategyData(row.MType)?.Name);
-            bool campaignLocked = progress < row.UnlockedCampaignIndex;
-            bool starLocked = stars < row.UnlockedStar;
-            bool locked = campaignLocked || starLocked;
             ArmyPictures.SetIcon(btn.Icon, ArmyPictures.Icon(ArmyPictures.FORMATION_ICONS_PATH, name), Color.White, false);
-            btn.SetState(mColor, isPlayer, !locked, campaignLocked ? PickerButton.CampaignLockText(row.UnlockedCampaignIndex) : null,
+            btn.SetState(mColor, mColor, isPlayer, !locked,
+                campaignLocked ? PickerButton.CampaignLockText(row.UnlockedCampaignIndex) : null,
                 starLocked ? row.UnlockedStar : null);
             if (!locked && firstEnabledBtnTrans is null)
             {
                 firstEnabledBtnTrans = obj.Transform;
             }
-            selectBtns[b++] = btn;
+            selectBtns[btnIndex] = new StrategySelectBtn(name);
+            mBtns[btnIndex] = btn;
+            btnIndex++;
         }
-        return y - ((n - 1) / BTN_COLS * pitchY + half);
     }
 
     private static void CreateStrategyKindTitleObj(Transform root, string title, float xPos, float yPos)
     {
         var obj = App.Current.Templates.Instantiate(TITLE_PREFAB_PATH, root);
         obj.Transform.LocalPosition = new Vector3(xPos, yPos, 0f);
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        obj.Transform.LocalScale = Vector3.One;
         if (obj.Transform.Find("Title")?.GameObject.GetComponent<Label>() is { } label)
         {
             label.Text = title;
         }
     }
 
+    private int GetClickedStrategyBtnIndex(GameObject sender) => PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+
     private void OnClickStrategyBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedStrategyBtnIndex(sender);
         if (index < 0)
         {
             return;
         }
-        selectedName = selectBtns[index].TypeName;
+        selectedName = selectBtns[index].StrategyTypeName;
         cohortsCtrl?.PopUIFromStack();
     }
 
     private void OnClickInfosBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedStrategyBtnIndex(sender);
         if (index < 0 || cohortsCtrl is null)
         {
             return;
         }
         if (UIManager.Instance.GetOrCreateWindow(UIStrategyDetails.WND_NAME) is UIStrategyDetails details
-            && details.ResetData(selectBtns[index].TypeName, mColor, isPlayer))
+            && details.ResetData(selectBtns[index].StrategyTypeName, mColor, isPlayer))
         {
             cohortsCtrl.PushAndShowUIIntoStack(details);
         }

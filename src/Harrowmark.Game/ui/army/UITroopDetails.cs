@@ -21,11 +21,13 @@ public sealed partial class UITroopDetails : UIBehaviour
     private Label? mUnitCostLbl;
     private UnitDetailsPages? pages;
     private int mCurDiffTypeIndex;
+    private VxList<EnvironmentType> mRefsEnvTypeList = new();
+    private VxList<TroopType> mRefsWBTypeList = new();
     private bool isPlayer = true;
 
     public TroopType ShownType => mTroopType;
     public int CurPageIndex => mCurDiffTypeIndex;
-    public int PageCount => pages?.Count ?? 0;
+    public int PageCount => mRefsEnvTypeList.size + mRefsWBTypeList.size;
 
     /// <summary>Fills the window with a troop type; false, leaving it as it was, when the type has no record.</summary>
     public bool ResetData(string troopTypeName, Color color, bool isPlayer)
@@ -73,6 +75,8 @@ public sealed partial class UITroopDetails : UIBehaviour
     protected override void InitWnd()
     {
         base.InitWnd();
+        mRefsEnvTypeList = UnitDetailsPages.InitRefsEnvTypeList();
+        mRefsWBTypeList = UnitDetailsPages.InitRefsWBTypeList();
         var root = Transform;
         mIcon = root.Find("Icon")?.GameObject.GetComponent<Sprite>();
         mOriginalValues = new UIValuesObj(root.Find("OriginalValuesObj"));
@@ -80,7 +84,7 @@ public sealed partial class UITroopDetails : UIBehaviour
         mFinalValues = new UIValuesObj(root.Find("FinalValuesObj"));
         mDescLbl = root.Find("Desc")?.GameObject.GetComponent<Label>();
         mUnitCostLbl = root.Find("Cost")?.GameObject.GetComponent<Label>();
-        pages = new UnitDetailsPages(root, true, OnClickPreDiffTypeBtn, OnClickNextDiffTypeBtn);
+        pages = new UnitDetailsPages(root, OnClickPreDiffTypeBtn, OnClickNextDiffTypeBtn);
     }
 
     protected override void ClearWnd()
@@ -98,23 +102,23 @@ public sealed partial class UITroopDetails : UIBehaviour
 
     private void ResetDiffDatas()
     {
-        if (pages is null || pages.Count == 0)
+        if (pages is null || PageCount == 0)
         {
             return;
         }
         TroopAttribute diff;
-        int envCount = pages.EnvTypes.Count;
+        int envCount = mRefsEnvTypeList.size;
         if (mCurDiffTypeIndex < envCount)
         {
-            var env = pages.EnvTypes[mCurDiffTypeIndex];
-            pages.ShowPage(mCurDiffTypeIndex, ArmyPictures.Icon(ArmyPictures.ENV_ICONS_PATH, env.ToString()),
+            var env = mRefsEnvTypeList[mCurDiffTypeIndex];
+            pages.ShowPage(mCurDiffTypeIndex, PageCount, ArmyPictures.Icon(ArmyPictures.ENV_ICONS_PATH, env.ToString()),
                 new Color(0f, 0f, 0f, 1f), !isPlayer);
             diff = UnitDetailsPages.EnvDiff(env, mTroopType);
         }
         else
         {
-            var wb = pages.WBTypes[mCurDiffTypeIndex - envCount];
-            pages.ShowPage(mCurDiffTypeIndex, ArmyPictures.Icon(ArmyPictures.WAR_BASE_ICONS_PATH, wb.ToString()),
+            var wb = mRefsWBTypeList[mCurDiffTypeIndex - envCount];
+            pages.ShowPage(mCurDiffTypeIndex, PageCount, ArmyPictures.Icon(ArmyPictures.WAR_BASE_ICONS_PATH, wb.ToString()),
                 ColorManager.WBColor, !isPlayer);
             diff = WarBaseManager.Instance.GetWarBaseDataByType(wb)?.TroopsAttrsAddDict.GetValueOrDefault(mTroopType) ?? default;
         }

@@ -20,11 +20,24 @@ public sealed class UITroopsSelect : UIBehaviour
     private string selectedName = "";
     private VxList<string> selectedNameList = new();
     private ScrollView? mTroopRootScrollView;
-    private PickerButton[] selectBtns = [];
+    private TroopSelectBtn[] selectBtns = [];
     private bool needResetScroll;
     private CohortsCtrl? cohortsCtrl;
 
-    public IReadOnlyList<PickerButton> Buttons => selectBtns;
+    /// <summary>One troop button: the type it stands for and the parts the picker sets.</summary>
+    public readonly record struct TroopSelectBtn(PickerButton Btn)
+    {
+        public string TroopTypeName => Btn.TypeName;
+        public Button? TroopBtn => Btn.Bg;
+        public Sprite? BtnIcon => Btn.Icon;
+        public Button? BtnInfosBtn => Btn.InfosBtn;
+        public GameObject? BtnTipsObj => Btn.TipsObj;
+        public Label? BtnTipsLbl => Btn.TipsLbl;
+        public GameObject? UnlockInfosTipsRootObj => Btn.UnlockInfosTipsRootObj;
+        public Label? StarCountLbl => Btn.StarCountLbl;
+    }
+
+    public IReadOnlyList<PickerButton> Buttons => [.. selectBtns.Select(b => b.Btn)];
 
     public void ResetData(CohortsCtrl cohortsCtrl, int itemIndex, VxList<string> selectedNameList, Color color, bool isPlayer)
     {
@@ -60,7 +73,7 @@ public sealed class UITroopsSelect : UIBehaviour
         base.ClearWnd();
         foreach (var btn in selectBtns)
         {
-            btn.Clear();
+            btn.Btn.Clear();
         }
     }
 
@@ -87,7 +100,7 @@ public sealed class UITroopsSelect : UIBehaviour
             return;
         }
         var rows = TroopInfos.Instance.PlayerTroopInfosList;
-        selectBtns = new PickerButton[TroopInfos.Instance.GetPlayerControlledTroopCount()];
+        selectBtns = new TroopSelectBtn[TroopInfos.Instance.GetPlayerControlledTroopCount()];
         int i = 0;
         foreach (var row in rows)
         {
@@ -101,7 +114,7 @@ public sealed class UITroopsSelect : UIBehaviour
             var btn = new PickerButton(obj, name, OnClickTroopBtn, OnClickInfosBtn);
             ArmyPictures.SetIcon(btn.Icon, ArmyPictures.Icon(ArmyPictures.UNIT_ICON_PATH, name), Color.White, false);
             btn.SetName(TroopsManager.Instance.GetTroopDataByType(row.MType)?.Name);
-            selectBtns[i++] = btn;
+            selectBtns[i++] = new TroopSelectBtn(btn);
         }
     }
 
@@ -118,45 +131,47 @@ public sealed class UITroopsSelect : UIBehaviour
                 continue;
             }
             var btn = selectBtns[i++];
-            if (selectedNameList.Contains(btn.TypeName))
+            if (selectedNameList.Contains(btn.TroopTypeName))
             {
-                btn.SetState(mColor, isPlayer, false, ArmyPictures.Localize("Already loaded with this troop"), null);
+                btn.Btn.SetState(mColor, mColor, isPlayer, false, ArmyPictures.Localize("Already loaded with this troop"), null);
             }
             else if (progress < row.UnlockedCampaignIndex)
             {
-                btn.SetState(mColor, isPlayer, false, PickerButton.CampaignLockText(row.UnlockedCampaignIndex), null);
+                btn.Btn.SetState(mColor, mColor, isPlayer, false, PickerButton.CampaignLockText(row.UnlockedCampaignIndex), null);
             }
             else if (stars < row.UnlockedStar)
             {
-                btn.SetState(mColor, isPlayer, false, null, row.UnlockedStar);
+                btn.Btn.SetState(mColor, mColor, isPlayer, false, null, row.UnlockedStar);
             }
             else
             {
-                btn.SetState(mColor, isPlayer, true, null, null);
+                btn.Btn.SetState(mColor, mColor, isPlayer, true, null, null);
             }
         }
     }
 
+    private int GetClickedTroopBtnIndex(GameObject sender) => PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+
     private void OnClickTroopBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedTroopBtnIndex(sender);
         if (index < 0)
         {
             return;
         }
-        selectedName = selectBtns[index].TypeName;
+        selectedName = selectBtns[index].TroopTypeName;
         cohortsCtrl?.PopUIFromStack();
     }
 
     private void OnClickInfosBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedTroopBtnIndex(sender);
         if (index < 0 || cohortsCtrl is null)
         {
             return;
         }
         if (UIManager.Instance.GetOrCreateWindow(UITroopDetails.WND_NAME) is UITroopDetails details
-            && details.ResetData(selectBtns[index].TypeName, mColor, isPlayer))
+            && details.ResetData(selectBtns[index].TroopTypeName, mColor, isPlayer))
         {
             cohortsCtrl.PushAndShowUIIntoStack(details);
         }

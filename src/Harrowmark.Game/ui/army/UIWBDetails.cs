@@ -17,11 +17,12 @@ public sealed class UIWBDetails : UIBehaviour
     private Label? mDescLbl;
     private UnitDetailsPages? pages;
     private int mCurDiffTypeIndex;
+    private VxList<EnvironmentType> mRefsEnvTypeList = new();
     private bool isPlayer = true;
 
     public TroopType ShownType => mWBType;
     public int CurPageIndex => mCurDiffTypeIndex;
-    public int PageCount => pages?.Count ?? 0;
+    public int PageCount => mRefsEnvTypeList.size;
 
     /// <summary>Fills the window with a commander; false, leaving it as it was, when it has no record.</summary>
     public bool ResetData(string wbTypeName, bool isPlayer)
@@ -68,13 +69,14 @@ public sealed class UIWBDetails : UIBehaviour
     protected override void InitWnd()
     {
         base.InitWnd();
+        mRefsEnvTypeList = UnitDetailsPages.InitRefsEnvTypeList();
         var root = Transform;
         mIcon = root.Find("Icon")?.GameObject.GetComponent<Sprite>();
         mOriginalValues = new UITroopDetails.UIValuesObj(root.Find("OriginalValuesObj"));
         mDiffValues = new UITroopDetails.UIValuesObj(root.Find("DiffValuesObj"));
         mFinalValues = new UITroopDetails.UIValuesObj(root.Find("FinalValuesObj"));
         mDescLbl = root.Find("Desc")?.GameObject.GetComponent<Label>();
-        pages = new UnitDetailsPages(root, false, OnClickPreDiffTypeBtn, OnClickNextDiffTypeBtn);
+        pages = new UnitDetailsPages(root, OnClickPreDiffTypeBtn, OnClickNextDiffTypeBtn);
     }
 
     protected override void ClearWnd()
@@ -92,12 +94,12 @@ public sealed class UIWBDetails : UIBehaviour
 
     private void ResetDiffDatas()
     {
-        if (pages is null || pages.Count == 0)
+        if (pages is null || PageCount == 0)
         {
             return;
         }
-        var env = pages.EnvTypes[mCurDiffTypeIndex];
-        pages.ShowPage(mCurDiffTypeIndex, ArmyPictures.Icon(ArmyPictures.ENV_ICONS_PATH, env.ToString()), null, !isPlayer);
+        var env = mRefsEnvTypeList[mCurDiffTypeIndex];
+        pages.ShowPage(mCurDiffTypeIndex, PageCount, ArmyPictures.Icon(ArmyPictures.ENV_ICONS_PATH, env.ToString()), null, !isPlayer);
         var diff = UnitDetailsPages.EnvDiff(env, mWBType);
         mDiffValues?.ResetData(diff, true);
         mFinalValues?.ResetData(diff + mWBAttr, false);

@@ -16,10 +16,21 @@ public sealed class UIWBSelect : UIBehaviour
     private string selectedName = "";
     private Color mColor;
     private bool isPlayer;
-    private PickerButton[] selectBtns = [];
+    private WBSelectBtn[] selectBtns = [];
     private CohortsCtrl? cohortsCtrl;
 
-    public IReadOnlyList<PickerButton> Buttons => selectBtns;
+    /// <summary>One commander button: the commander it stands for and the parts the picker sets.</summary>
+    public readonly record struct WBSelectBtn(PickerButton Btn)
+    {
+        public string WBTypeName => Btn.TypeName;
+        public Button? WBBtn => Btn.Bg;
+        public Sprite? BtnIcon => Btn.Icon;
+        public Button? InfosBtn => Btn.InfosBtn;
+        public GameObject? UnlockInfosTipsRootObj => Btn.UnlockInfosTipsRootObj;
+        public Label? StarCountLbl => Btn.StarCountLbl;
+    }
+
+    public IReadOnlyList<PickerButton> Buttons => [.. selectBtns.Select(b => b.Btn)];
 
     public void ResetData(CohortsCtrl cohortsCtrl, Color color, bool isPlayer)
     {
@@ -42,7 +53,7 @@ public sealed class UIWBSelect : UIBehaviour
         {
             return;
         }
-        selectBtns = new PickerButton[WarBaseInfos.Instance.GetPlayerControlledWBCount()];
+        selectBtns = new WBSelectBtn[WarBaseInfos.Instance.GetPlayerControlledWBCount()];
         int i = 0;
         foreach (var row in WarBaseInfos.Instance.PlayerWBInfosList)
         {
@@ -56,7 +67,7 @@ public sealed class UIWBSelect : UIBehaviour
             var btn = new PickerButton(obj, name, OnClickWBBtn, OnClickInfosBtn);
             ArmyPictures.SetIcon(btn.Icon, ArmyPictures.Icon(ArmyPictures.WAR_BASE_ICONS_PATH, name), Color.White, false);
             btn.SetName(WarBaseManager.Instance.GetWarBaseDataByType(row.MType)?.Name);
-            selectBtns[i++] = btn;
+            selectBtns[i++] = new WBSelectBtn(btn);
         }
     }
 
@@ -69,7 +80,7 @@ public sealed class UIWBSelect : UIBehaviour
         base.ClearWnd();
         foreach (var btn in selectBtns)
         {
-            btn.Clear();
+            btn.Btn.Clear();
         }
     }
 
@@ -90,31 +101,33 @@ public sealed class UIWBSelect : UIBehaviour
                 continue;
             }
             bool locked = stars < row.UnlockedStar;
-            selectBtns[i++].SetState(locked ? mColor : ColorManager.WBColor, isPlayer, !locked, null,
+            selectBtns[i++].Btn.SetState(mColor, ColorManager.WBColor, isPlayer, !locked, null,
                 locked ? row.UnlockedStar : null);
         }
     }
 
+    private int GetClickedWBBtnIndex(GameObject sender) => PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+
     private void OnClickWBBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedWBBtnIndex(sender);
         if (index < 0)
         {
             return;
         }
-        selectedName = selectBtns[index].TypeName;
+        selectedName = selectBtns[index].WBTypeName;
         cohortsCtrl?.PopUIFromStack();
     }
 
     private void OnClickInfosBtn(GameObject sender)
     {
-        int index = PickerButton.GetClickedBtnIndex(sender, selectBtns.Length);
+        int index = GetClickedWBBtnIndex(sender);
         if (index < 0 || cohortsCtrl is null)
         {
             return;
         }
         if (UIManager.Instance.GetOrCreateWindow(UIWBDetails.WND_NAME) is UIWBDetails details
-            && details.ResetData(selectBtns[index].TypeName, isPlayer))
+            && details.ResetData(selectBtns[index].WBTypeName, isPlayer))
         {
             cohortsCtrl.PushAndShowUIIntoStack(details);
         }

@@ -10,7 +10,6 @@ public sealed class UIQuickTip : UIBehaviour
 {
     public const string WND_NAME = "UIQuickTip";
     public const string QUICK_TIPS_PREFAB_PATH = "UI/Prefabs/QuickTips/";
-    public const string MAGIC_DETAILS_WND_NAME = "UIMagicDetails";
 
     private Label? mTitleLbl;
     private Button? mExitBtn;
@@ -183,8 +182,11 @@ public sealed class UIQuickTip : UIBehaviour
                 break;
             case QuickTipsInfos.TipType.UNLOCK_MAGIC:
                 var magic = DataEnum<MagicType>.Parse(file, QuickTipsInfos.QUICK_TIPS_DATAS_PATH, "file");
-                // The magic details belong to the reward windows; they are asked for by name.
-                uiManager?.GetOrCreateAndShowWindow(MAGIC_DETAILS_WND_NAME);
+                if (uiManager?.GetOrCreateWindow(UIMagicDetails.WND_NAME) is UIMagicDetails magicDetails)
+                {
+                    magicDetails.Reset(magic, true);
+                    magicDetails.Show();
+                }
                 SetUnlockTitle(MagicManager.Instance.GetMagicDataByType(magic)?.Name);
                 break;
         }
@@ -233,7 +235,7 @@ public sealed class UIQuickTip : UIBehaviour
         QuickTipsInfos.TipType.UNLOCK_TROOP => UITroopDetails.WND_NAME,
         QuickTipsInfos.TipType.UNLOCK_FORMATION => UIStrategyDetails.WND_NAME,
         QuickTipsInfos.TipType.UNLOCK_WARBASE => UIWBDetails.WND_NAME,
-        _ => MAGIC_DETAILS_WND_NAME,
+        _ => UIMagicDetails.WND_NAME,
     };
 
     private void UpdateBtns()

@@ -43,6 +43,12 @@ public sealed class PickerTests
         var picker = screen.Wnd<UIWBSelect>(UIWBSelect.WND_NAME)!;
         Assert.Equal(["WB_ARMS", "WB_CAVALRY", "WB_ARCHER"], picker.Buttons.Select(b => b.TypeName));
         Assert.Equal(free, string.Join(',', screen.In(() => picker.Buttons.Where(b => b.Bg!.IsEnabled).Select(b => b.TypeName))));
+        // Every button lights in the side's colour; a free commander's picture is gold, a locked one dark.
+        Assert.All(screen.In(() => picker.Buttons.ToList()), b =>
+        {
+            Assert.Equal(ColorManager.PLAYER_MAIN_COLOR, b.Bg!.HoverColor);
+            Assert.Equal(b.Bg.IsEnabled ? ColorManager.WBColor : new Color(0f, 0f, 0f, 1f), b.Icon!.Color);
+        });
     }
 
     [Fact]

@@ -40,6 +40,21 @@ public sealed class QuickTipTests
     }
 
     [Fact]
+    public void A_magic_unlock_page_is_that_item_s_details_without_their_frame()
+    {
+        using var screen = ArmyScreen.Open(progress: 4, stars: 4, warIndex: 4);
+        screen.In(() => ((UIQuickTip)UIManager.Instance.GetOrCreateWindow(UIQuickTip.WND_NAME)!).ResetDatas(
+            List(new QuickTipsInfos.QuickTip("ROCK", QuickTipsInfos.TipType.UNLOCK_MAGIC, 3, -1), Plain("QT_Charge", force: false)), true));
+        var magic = screen.Wnd<UIMagicDetails>(UIMagicDetails.WND_NAME)!;
+        Assert.True(magic.IsDisplaying);
+        Assert.Equal(MagicType.ROCK, magic.MType);
+        Assert.False(magic.IsBgStuffsShown);
+
+        screen.Game.Click("NextBtn");
+        Assert.False(magic.IsDisplaying);
+    }
+
+    [Fact]
     public void Opened_again_with_its_forced_tip_played_the_list_still_waits_for_its_unlock_page()
     {
         using var screen = ArmyScreen.Open(progress: 4, stars: 4, warIndex: 4);
