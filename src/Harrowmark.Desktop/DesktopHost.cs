@@ -150,6 +150,7 @@ public sealed class DesktopHost : IDisposable
         {
             App.Draw(frame);
             Renderer.Render(frame, pump.Layout, (float)App.Time.Time);
+            Platform.FulfilCapture(() => (ReadWindow(out int w, out int h), w, h));
         }
         FrameMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
         if (draw)
