@@ -11,7 +11,11 @@ public sealed class LessonPlayer(TestGame game)
     /// <summary>Frames between two free-play taps: a calm player, three taps a second at most.</summary>
     public const int FramesBetweenOrders = 20;
 
+    /// <summary>Frames the player waits after any tap, so that a window on its way out is not tapped again.</summary>
+    public const int FramesAfterTap = 12;
+
     private int framesSinceOrder;
+    private int framesSinceTap = FramesAfterTap;
     private int turn;
 
     /// <summary>What the lessons said so far, text by text, as the player read them.</summary>
@@ -21,11 +25,15 @@ public sealed class LessonPlayer(TestGame game)
     public void Step()
     {
         game.Frame();
+        if (++framesSinceTap < FramesAfterTap)
+        {
+            return;
+        }
         using var scope = game.App.Enter();
         if (UIManager.Instance.TutorialDesc is { } desc)
         {
             Read.Add(desc);
-            game.TapScreen(game.App.Screen.UiToScreen(new Vector2(game.App.Screen.UiWidth / 2f, Screen.UiHeight / 2f)));
+            Tap(game.App.Screen.UiToScreen(new Vector2(game.App.Screen.UiWidth / 2f, Screen.UiHeight / 2f)));
             return;
         }
         if (UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME) is UITutorialIndicator { IsDisplaying: true } pointer)
@@ -34,7 +42,7 @@ public sealed class LessonPlayer(TestGame game)
             {
                 Read.Add(said);
             }
-            game.TapScreen(pointer.IsIndicatingWarPos ? CellOnScreen(pointer.ExpectedWarPos)
+            Tap(pointer.IsIndicatingWarPos ? CellOnScreen(pointer.ExpectedWarPos)
                 : game.App.Screen.UiToScreen(new Vector2(pointer.IndicatorPos.X, pointer.IndicatorPos.Y)));
             return;
         }
@@ -42,17 +50,22 @@ public sealed class LessonPlayer(TestGame game)
         {
             // Every page is read before the window is closed.
             string page = tips.CanExit && !IsEnabled(tips, "NextBtn") ? "ExitBtn" : "NextBtn";
-            game.TapScreen(CentreOf(tips.Transform.FindDeep(page)!.GameObject));
+            Tap(CentreOf(tips.Transform.FindDeep(page)!.GameObject));
             return;
         }
-        if (game.TryFind(UIWar.GO_TO_NEXT_BATTLE_BTN_NAME) is { ActiveInHierarchy: true } next)
+        if (WarSceneSelectController.Instance is { } map)
         {
-            game.TapScreen(CentreOf(next));
+            ChooseOnMap(map);
+            return;
+        }
+        if (UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is UISelectCohorts { IsDisplaying: true } army)
+        {
+            ChooseArmy(army);
             return;
         }
         if (game.TryFind(UIWar.TO_LEFT_BTN_NAME) is { ActiveInHierarchy: true })
         {
-            game.Click(UIWar.TO_LEFT_BTN_NAME);
+            Tap(game.CentreOf(UIWar.TO_LEFT_BTN_NAME));
             return;
         }
         if (++framesSinceOrder >= FramesBetweenOrders && WarManager.Instance is { WarStarted: true, WarResult: WarResultType.NONE })
@@ -60,6 +73,89 @@ public sealed class LessonPlayer(TestGame game)
             framesSinceOrder = 0;
             FreePlay();
         }
+    }
+
+    /// <summary>On the campaign map: the hint's button when a hint points at it, else the battle the map points at.</summary>
+    private void ChooseOnMap(WarSceneSelectController map)
+    {
+        if (map.OverlayWnd is { IsGlobalChallengeTutorialShown: true })
+        {
+            Tap(game.CentreOf("GlobalChallengeBtn"));
+            return;
+        }
+        if (game.TryFind("WarSelectItemCurEffect") is { ActiveInHierarchy: true } current && map.SceneCam is { } camera)
+        {
+            var token = current.Transform.Parent!.Position;
+            var screen = camera.WorldToScreenPoint(token);
+            Tap(new Vector2(screen.X, screen.Y));
+        }
+    }
+
+    /// <summary>
+    /// The army window, as its tutorial leads: the opening overlay is tapped away, a pointer is followed to
+    /// its slot, an open list gets the choice its pointer shows or else its first free entry, and a ready army
+    /// goes to battle.
+    /// </summary>
+    private void ChooseArmy(UISelectCohorts army)
+    {
+        var root = army.Transform;
+        if (root.FindDeep("CohortsTutorialRoot") is { GameObject.ActiveInHierarchy: true } overlay)
+        {
+            Tap(CentreOf(overlay.Find("Mask")!.GameObject));
+            return;
+        }
+        foreach (string picker in (string[])[UIStrategySelect.WND_NAME, UITroopsSelect.WND_NAME, UIWBSelect.WND_NAME])
+        {
+            if (UIManager.Instance.GetWindow(picker) is not { IsDisplaying: true } list)
+            {
+                continue;
+            }
+            if (list.Transform.FindDeep(UIStrategySelect.INDICATOR_NAME) is { GameObject.ActiveInHierarchy: true } pointed)
+            {
+                Tap(game.App.Screen.UiToScreen(new Vector2(pointed.Position.X, pointed.Position.Y)));
+                return;
+            }
+            var buttons = list switch
+            {
+                UIStrategySelect formations => formations.Buttons,
+                UITroopsSelect troops => troops.Buttons,
+                UIWBSelect commanders => commanders.Buttons,
+                _ => [],
+            };
+            if (buttons.FirstOrDefault(static b => b.Bg is { IsEnabled: true, GameObject.ActiveInHierarchy: true }) is { } free)
+            {
+                Tap(CentreOf(free.Bg!.GameObject));
+            }
+            return;
+        }
+        foreach (string name in (string[])["Indicator_H", "Indicator_V"])
+        {
+            if (FindActive(root, name) is { } slotPointer)
+            {
+                Tap(game.App.Screen.UiToScreen(new Vector2(slotPointer.Position.X, slotPointer.Position.Y)));
+                return;
+            }
+        }
+        if (army.GetCohortsCtrlByCamp(true)?.IsCohortsReady() == true && root.FindDeep("StartBtn") is { } start)
+        {
+            Tap(CentreOf(start.GameObject));
+        }
+    }
+
+    private static Transform? FindActive(Transform root, string name)
+    {
+        if (root.GameObject.Name == name && root.GameObject.ActiveInHierarchy)
+        {
+            return root;
+        }
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (FindActive(root.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     /// <summary>In turns: troops in near the commander, the commander at the enemy's, each formation at the enemy's.</summary>
@@ -96,9 +192,15 @@ public sealed class LessonPlayer(TestGame game)
         var (chosen, cell) = orders[turn++ % orders.Count];
         if (items.CurSelectedItemId != chosen.ItemId)
         {
-            game.TapScreen(ButtonOnScreen(chosen.ItemBtnCtrl!));
+            Tap(ButtonOnScreen(chosen.ItemBtnCtrl!));
         }
-        game.TapScreen(CellOnScreen(cell));
+        Tap(CellOnScreen(cell));
+    }
+
+    private void Tap(Vector2 point)
+    {
+        game.TapScreen(point);
+        framesSinceTap = 0;
     }
 
     private static bool IsEnabled(UIQuickTip tips, string name) =>
