@@ -4,6 +4,7 @@ using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
 using Harrowmark.Workbench.Measuring;
 using Harrowmark.Workbench.Shots;
+using Harrowmark.Workbench.Versus;
 
 namespace Harrowmark.Workbench;
 
@@ -17,6 +18,8 @@ public static class Commands
             BattleCommand.Options, BattleCommand.Run),
         new("duels", "every playable troop type against every other at equal cost, loose and in formation, both ways round",
             DuelsCommand.Options, DuelsCommand.Run),
+        new("versus", "a whole match between two games over real loopback sockets; fails when their state hashes differ",
+            VersusCommand.Options, VersusCommand.Run),
         new("bench", "a melee on 64 x 64 kept at about N living troops; the game's work a tick and a frame, and its allocations",
             BenchCommand.Options, BenchCommand.Run),
         new("shots", "a PNG of every screen and window in each language and window size, through the real renderer",

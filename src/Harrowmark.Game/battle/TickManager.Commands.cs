@@ -73,12 +73,19 @@ public sealed partial class TickManager
     /// <summary>A replay runs on the recorded map itself.</summary>
     public void SetTickInfosDict(Dictionary<long, VxList<JsonObject>>? dict) => tickInfosDict = dict ?? new();
 
-    /// <summary>Gives ticks 1 to <paramref name="initLockedTick"/> empty command lists.</summary>
+    /// <summary>
+    /// Gives ticks 1 to <paramref name="initLockedTick"/> empty command lists. They count as ticks with a
+    /// list, so a versus battle that loses its connection at once confirms its own commands after them.
+    /// </summary>
     public void SetInitLockedTick(long initLockedTick)
     {
         for (long tick = 1; tick <= initLockedTick; tick++)
         {
             MockTickInfosForTick(tick);
+        }
+        if (initLockedTick > maxUpdatedTickByServer)
+        {
+            maxUpdatedTickByServer = initLockedTick;
         }
     }
 

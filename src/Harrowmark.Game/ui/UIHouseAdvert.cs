@@ -17,7 +17,11 @@ public sealed class UIHouseAdvert : UIBehaviour
     public const string CLAIM_NAME = "Claim";
 
     /// <summary>The marching column's run frames: row 1 of a figure sheet, eight of them.</summary>
-    private const float FrameSize = 1f / 8f;
+    /// <summary>The figures of the clip: pikemen standing, swordsmen marching on them.</summary>
+    public const string DEFENDER_MAT = "TROOP_PIKEMAN_NORMAL_MAT";
+    public const string MARCHER_MAT = "TROOP_SWORDSMAN_NORMAL_MAT";
+
+    private FigureSheet? marcherSheet;
 
     private HouseAdvert? advert;
     private float elapsed;
@@ -108,12 +112,13 @@ public sealed class UIHouseAdvert : UIBehaviour
         {
             float t = elapsed / CLIP_SECONDS;
             marchers.LocalPosition = new Vector3(200f - 260f * t, marchers.LocalPosition.Y, 0f);
-            int frame = (int)(elapsed * 12f) % 8;
+            marcherSheet ??= FigureSheet.Of(MARCHER_MAT);
+            int frame = (int)(elapsed * 12f);
             foreach (var child in marchers.Children)
             {
-                if (child.GameObject.GetComponent<Sprite>() is { } figure)
+                if (child.GameObject.GetComponent<Sprite>() is { } figure && marcherSheet is { } sheet)
                 {
-                    figure.UvRect = new RectF(frame * FrameSize, FrameSize, FrameSize, FrameSize);
+                    figure.UvRect = sheet.Frame(frame);
                 }
             }
         }

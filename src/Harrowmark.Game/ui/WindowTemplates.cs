@@ -18,6 +18,7 @@ public static class WindowTemplates
         ArmyTemplates.Register(templates);
         BattleWindowTemplates.Register(templates);
         MapScreenTemplates.Register(templates);
+        LobbyTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)

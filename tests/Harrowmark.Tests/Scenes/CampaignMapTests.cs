@@ -218,6 +218,10 @@ public sealed class CampaignMapTests
         In(later, () => GameUser.SetPlayerCurEnergy(0));
         later.Click("GlobalChallengeBtn");
         Assert.Equal(WarSceneSelectController.SCENE_NAME, later.App.Scenes.ActiveScene);
+        // Without energy the offer of more comes up instead; the back key puts it away.
+        Assert.True(In(later, () => UIManager.Instance.GetWindow(UIGetMoreEnergy.WND_NAME) is { IsDisplaying: true }));
+        later.Key(Key.Escape);
+        later.Frame();
         later.Click("FriendlyMatchBtn");
         var overlay = In(later, () => Map(later).OverlayWnd!);
         Assert.True(overlay.IsFriendlyMatchTipsPageShown);

@@ -25,6 +25,12 @@ public static class ShotTable
         new("quick-tip-unlock", static d => { d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false); d.TapNamed("NextBtn"); }),
         new("quick-tip-help", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("TipsBtn"); }),
         new("confirmation", static d => { d.OpenBattle(); d.PressBack(); }),
+        new("versus-lobby", static d =>
+        {
+            d.In(() => App.Current.Scenes.LoadScene(Harrowmark.Game.Versus.PVPLobbyController.SCENE_NAME));
+            d.RunUntil(() => UIManager.Instance.GetWindow(Harrowmark.Game.Versus.UILobby.WND_NAME) is { IsDisplaying: true }, "the lobby");
+            d.Frames(30);
+        }),
         new("battle", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
     ];
 }

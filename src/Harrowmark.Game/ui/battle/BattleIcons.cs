@@ -2,32 +2,29 @@ namespace Harrowmark.Game.UI;
 
 /// <summary>
 /// Finds the picture of an item's icon. A picture of the icon's own path is used whole; a troop or a
-/// commander without one shows the first standing frame of its figure sheet, the same figure the
-/// battlefield shows, so the buttons never show a blank.
+/// commander without one shows the first frame of its figure on the field, so the buttons never show a blank.
 /// </summary>
 public static class BattleIcons
 {
     public const string TEXTURE_PATH = "UI/Textures/Battle/";
     public const string MAGIC_ICONS_PATH = TEXTURE_PATH + "MagicIcons/";
 
-    /// <summary>A figure sheet is 8 by 8 frames; the first frame of its first row stands idle.</summary>
-    private const float SheetFrame = 1f / 8f;
-
-    private static readonly Dictionary<string, string> FigureSheets = new(StringComparer.Ordinal)
+    /// <summary>The material whose first frame stands for a troop or commander without an icon of its own.</summary>
+    private static readonly Dictionary<string, string> FigureMaterials = new(StringComparer.Ordinal)
     {
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.SWORDSMAN)] = "Textures/War/Troops/SWORDSMAN",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.AXEMAN)] = "Textures/War/Troops/SWORDSMAN",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.ARCHER)] = "Textures/War/Troops/ARCHER",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.PAVISER)] = "Textures/War/Troops/PAVISER",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.PIKEMAN)] = "Textures/War/Troops/PIKEMAN",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.CAVALRY)] = "Textures/War/Troops/CAVALRY",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.CAVALRY_ARCHER)] = "Textures/War/Troops/CAVALRY",
-        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.KNIGHT)] = "Textures/War/Troops/CAVALRY",
-        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARMS)] = "Textures/War/Commanders/ARMS",
-        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARMS_TUTORIAL)] = "Textures/War/Commanders/ARMS",
-        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARCHER)] = "Textures/War/Commanders/ARCHERS",
-        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_CAVALRY)] = "Textures/War/Commanders/CAVALRY",
-        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_TOWER_1)] = "Textures/War/Commanders/TOWER",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.SWORDSMAN)] = "TROOP_SWORDSMAN_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.AXEMAN)] = "TROOP_AXEMAN_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.ARCHER)] = "TROOP_ARCHER_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.PAVISER)] = "TROOP_PAVISER_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.PIKEMAN)] = "TROOP_PIKEMAN_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.CAVALRY)] = "TROOP_CAVALRY_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.CAVALRY_ARCHER)] = "TROOP_CAVALRY_ARCHER_NORMAL_MAT",
+        [WarUtils.UNIT_ICON_PATH + nameof(TroopType.KNIGHT)] = "TROOP_KNIGHT_NORMAL_MAT",
+        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARMS)] = "WB_ARMS_RUN_MAT",
+        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARMS_TUTORIAL)] = "WB_ARMS_RUN_MAT",
+        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_ARCHER)] = "WB_ARCHERS_NORMAL_MAT",
+        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_CAVALRY)] = "WB_CAVALRY_IDLE_MAT",
+        [WarUtils.WAR_BASE_ICONS_PATH + nameof(TroopType.WB_TOWER_1)] = "WB_TOWER_1_NORMAL_MAT",
     };
 
     /// <summary>Puts the icon of <paramref name="path"/> on a sprite; none when the game has no such picture.</summary>
@@ -40,10 +37,10 @@ public static class BattleIcons
             sprite.UvRect = RectF.Unit;
             return;
         }
-        if (FigureSheets.TryGetValue(path, out string? sheet) && app.Content.Exists(sheet))
+        if (Figure(path) is { } sheet)
         {
-            sprite.Texture = app.Content.LoadTexture(sheet, app.Platform.Textures);
-            sprite.UvRect = new RectF(0f, 0f, SheetFrame, SheetFrame);
+            sprite.Texture = app.Content.LoadTexture(sheet.Picture, app.Platform.Textures);
+            sprite.UvRect = sheet.Frame(0);
             return;
         }
         sprite.Texture = null;
@@ -59,12 +56,15 @@ public static class BattleIcons
             widget.UvRect = RectF.Unit;
             return;
         }
-        if (FigureSheets.TryGetValue(path, out string? sheet) && app.Content.Exists(sheet))
+        if (Figure(path) is { } sheet)
         {
-            widget.Texture = app.Content.LoadTexture(sheet, app.Platform.Textures);
-            widget.UvRect = new RectF(0f, 0f, SheetFrame, SheetFrame);
+            widget.Texture = app.Content.LoadTexture(sheet.Picture, app.Platform.Textures);
+            widget.UvRect = sheet.Frame(0);
             return;
         }
         widget.Texture = null;
     }
+
+    private static FigureSheet? Figure(string path) =>
+        FigureMaterials.TryGetValue(path, out string? material) ? FigureSheet.Of(material) : null;
 }

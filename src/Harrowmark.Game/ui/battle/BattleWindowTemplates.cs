@@ -239,14 +239,13 @@ public static partial class BattleWindowTemplates
         var defenders = UITheme.Node(t, "Defenders", -250f, -40f);
         for (int i = 0; i < 4; i++)
         {
-            var figure = Figure(defenders.Transform, "Pikeman" + i, "Textures/War/Troops/PIKEMAN", ColorManager.OPPONENT_MAIN_COLOR,
+            Figure(defenders.Transform, "Pikeman" + i, UIHouseAdvert.DEFENDER_MAT, ColorManager.OPPONENT_MAIN_COLOR,
                 (i % 2) * 40f, i * 34f - 50f, flip: false);
-            figure.UvRect = new RectF(0f, 0f, 1f / 8f, 1f / 8f);
         }
         var marchers = UITheme.Node(t, UIHouseAdvert.MARCHERS_NAME, 200f, -40f);
         for (int i = 0; i < 6; i++)
         {
-            Figure(marchers.Transform, "Swordsman" + i, "Textures/War/Troops/SWORDSMAN", ColorManager.PLAYER_MAIN_COLOR,
+            Figure(marchers.Transform, "Swordsman" + i, UIHouseAdvert.MARCHER_MAT, ColorManager.PLAYER_MAIN_COLOR,
                 (i % 2) * 44f + (i / 2) * 58f, (i % 3) * 40f - 60f, flip: true);
         }
         UITheme.TitlePlate(t, "Banner", "Harrowmark", new Vector2(400f, 70f), 38f, 0f, 200f);
@@ -264,12 +263,15 @@ public static partial class BattleWindowTemplates
         return root;
     }
 
-    private static Sprite Figure(Transform parent, string name, string sheet, Color color, float x, float y, bool flip)
+    private static Sprite Figure(Transform parent, string name, string material, Color color, float x, float y, bool flip)
     {
         var app = App.Current;
         var sprite = UITheme.Node(parent, name, x, y).AddComponent<Sprite>();
-        sprite.Texture = app.Content.LoadTexture(sheet, app.Platform.Textures);
-        sprite.UvRect = new RectF(0f, 1f / 8f, 1f / 8f, 1f / 8f);
+        if (FigureSheet.Of(material) is { } sheet)
+        {
+            sprite.Texture = app.Content.LoadTexture(sheet.Picture, app.Platform.Textures);
+            sprite.UvRect = sheet.Frame(0);
+        }
         sprite.Size = new Vector2(72f, 72f);
         sprite.Color = color;
         sprite.FlipX = flip;

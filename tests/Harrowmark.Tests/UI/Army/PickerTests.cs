@@ -65,6 +65,10 @@ public sealed class PickerTests
     {
         using var screen = ArmyScreen.Open(progress: 2, stars: 2, warIndex: 2, army: "WB_ARMS,TROOP_ARCHER,TROOP_CAVALRY");
         screen.In(() => App.Current.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_COHORTS_SELECTION_TUTORIAL, 0));
+        // The battle now tells its first army lesson over the window; the player taps the text away.
+        screen.Game.Frame();
+        screen.In(() => UIManager.Instance.CloseTutorialDescWnd());
+        screen.Game.Frame();
         screen.TapFormationSlot(screen.Right, 0);
         var picker = screen.Wnd<UIStrategySelect>(UIStrategySelect.WND_NAME)!;
         Assert.True(picker.IsIndicatorShown);

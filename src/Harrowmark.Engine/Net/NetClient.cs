@@ -1,0 +1,178 @@
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Harrowmark.Engine.Net;
+
+/// <summary>
+/// The client side of the transport: one connection to a server, either over UDP or, for the host's own
+/// client, through the in-process link of <see cref="NetServer.ConnectLocal"/>. Like the server it raises
+/// its events only in <see cref="Poll"/>.
+/// </summary>
+public sealed class NetClient : IDisposable
+{
+    private readonly LocalLink? local;
+    private readonly NetManager? manager;
+    private readonly Queue<Action> pending = new();
+    private readonly NetDataWriter writer = new();
+    private NetPeer? server;
+    private bool connected;
+    private bool stopped;
+
+    internal NetClient(LocalLink local) => this.local = local;
+
+    private NetClient(NetSettings settings)
+    {
+        var listener = new EventBasedNetListener();
+        manager = new NetManager(listener);
+        settings.ApplyTo(manager);
+        listener.PeerConnectedEvent += peer => pending.Enqueue(() =>
+        {
+            server = peer;
+            connected = true;
+            Connected?.Invoke();
+        });
+        listener.PeerDisconnectedEvent += (_, _) => pending.Enqueue(OnLost);
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            if (reader.AvailableBytes > 0)
+            {
+                byte type = reader.GetByte();
+                byte[] payload = reader.GetRemainingBytes();
+                pending.Enqueue(() => Received?.Invoke(new NetPacket(NetServer.LocalConnectionId, type, payload)));
+            }
+        };
+        listener.NetworkErrorEvent += (_, error) => pending.Enqueue(() => Failed?.Invoke(error.ToString()));
+    }
+
+    public event Action? Connected;
+
+    /// <summary>The connection was refused, lost or timed out.</summary>
+    public event Action? Disconnected;
+
+    public event Action<NetPacket>? Received;
+
+    public event Action<string>? Failed;
+
+    /// <summary>Whether this client is the host's own, in-process one.</summary>
+    public bool IsLocal => local is not null;
+
+    /// <summary>Started and not yet stopped or lost.</summary>
+    public bool IsActive => !stopped && (local is { IsOpen: true } || manager is { IsRunning: true });
+
+    public bool IsConnected => connected && IsActive;
+
+    /// <summary>Starts connecting to <paramref name="host"/>:<paramref name="port"/>; the answer comes in a later poll.</summary>
+    public static NetClient Connect(string host, int port, NetSettings? settings = null)
+    {
+        settings ??= new NetSettings();
+        var client = new NetClient(settings);
+        if (!client.manager!.Start())
+        {
+            client.stopped = true;
+            client.pending.Enqueue(() => client.Failed?.Invoke("no local port"));
+            return client;
+        }
+        client.manager.Connect(host, port, settings.ConnectionKey);
+        return client;
+    }
+
+    /// <summary>Sends a reliable, ordered message to the server; nothing while not connected.</summary>
+    public void Send(byte type, ReadOnlySpan<byte> payload)
+    {
+        if (local is { IsOpen: true })
+        {
+            local.ToServer.Enqueue(new NetPacket(NetServer.LocalConnectionId, type, payload.ToArray()));
+            return;
+        }
+        if (server is { ConnectionState: ConnectionState.Connected })
+        {
+            writer.Reset();
+            writer.Put(type);
+            writer.Put(payload.ToArray());
+            server.Send(writer, DeliveryMethod.ReliableOrdered);
+        }
+    }
+
+    /// <summary>Round-trip time to the server in milliseconds; 0 for the local client.</summary>
+    public int RoundTripMs => server?.RoundTripTime ?? 0;
+
+    /// <summary>
+    /// How long ago, in milliseconds, the server sent a message stamped <paramref name="stamp"/>: from the
+    /// stamp and the server's clock as the transport tracks it, else half a round trip. False on the local
+    /// client and while not connected.
+    /// </summary>
+    public bool TryGetRemoteDelayMs(int stamp, out int delay)
+    {
+        delay = 0;
+        if (local is not null || server is not { ConnectionState: ConnectionState.Connected } peer)
+        {
+            return false;
+        }
+        int remoteNow = unchecked((int)(peer.RemoteUtcTime.Ticks / TimeSpan.TicksPerMillisecond));
+        delay = NetTime.Elapsed(stamp, remoteNow);
+        if (delay < 0 || delay > NetTime.MaxBelievedDelayMs)
+        {
+            delay = peer.RoundTripTime / 2;
+        }
+        return true;
+    }
+
+    public void Poll()
+    {
+        if (local is not null)
+        {
+            if (local.IsOpen && !local.ClientSawOpen)
+            {
+                local.ClientSawOpen = true;
+                connected = true;
+                Connected?.Invoke();
+            }
+            while (local.IsOpen && local.ToClient.TryDequeue(out var packet))
+            {
+                Received?.Invoke(packet);
+            }
+            if (!local.IsOpen && connected)
+            {
+                OnLost();
+            }
+            return;
+        }
+        if (manager is { IsRunning: true })
+        {
+            manager.PollEvents();
+        }
+        while (pending.TryDequeue(out var raise))
+        {
+            raise();
+        }
+    }
+
+    public void Stop()
+    {
+        stopped = true;
+        connected = false;
+        if (local is not null)
+        {
+            local.IsOpen = false;
+        }
+        pending.Clear();
+        if (manager is { IsRunning: true })
+        {
+            manager.Stop();
+        }
+        server = null;
+    }
+
+    public void Dispose() => Stop();
+
+    private void OnLost()
+    {
+        bool was = connected || !stopped;
+        connected = false;
+        server = null;
+        if (was)
+        {
+            Disconnected?.Invoke();
+        }
+    }
+}

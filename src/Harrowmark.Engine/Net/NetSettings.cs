@@ -1,0 +1,39 @@
+namespace Harrowmark.Engine.Net;
+
+/// <summary>
+/// How a server or client uses the transport: the key that both ends must share, how long a silent peer
+/// is kept, and the faults a test can put on the line.
+/// </summary>
+public sealed record NetSettings
+{
+    /// <summary>Peers with another key are refused before they connect.</summary>
+    public string ConnectionKey { get; init; } = "";
+
+    /// <summary>A peer silent this long counts as gone.</summary>
+    public int DisconnectTimeoutMs { get; init; } = 5000;
+
+    /// <summary>Share of packets the transport drops on purpose, 0 to 100; for tests and the workbench.</summary>
+    public int SimulatedLossPercent { get; init; }
+
+    /// <summary>Delay the transport adds to every packet, in milliseconds; for tests and the workbench.</summary>
+    public int SimulatedLatencyMs { get; init; }
+
+    /// <summary>The transport's own settings from these.</summary>
+    internal void ApplyTo(LiteNetLib.NetManager manager)
+    {
+        manager.DisconnectTimeout = DisconnectTimeoutMs;
+        manager.AutoRecycle = true;
+        manager.UnsyncedEvents = false;
+        if (SimulatedLossPercent > 0)
+        {
+            manager.SimulatePacketLoss = true;
+            manager.SimulationPacketLossChance = Math.Clamp(SimulatedLossPercent, 0, 100);
+        }
+        if (SimulatedLatencyMs > 0)
+        {
+            manager.SimulateLatency = true;
+            manager.SimulationMinLatency = SimulatedLatencyMs;
+            manager.SimulationMaxLatency = SimulatedLatencyMs;
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Net;
+using Harrowmark.Engine.Net;
+
+namespace Harrowmark.Game.Versus;
+
+/// <summary>
+/// Finding a room on the same network. The device that creates a room starts the game host and announces
+/// its port every second; the device that looks for one listens and joins the first valid announcement.
+/// Lives on its own object, which ends with the lobby scene.
+/// </summary>
+public sealed class K7NetDiscovery : Component
+{
+    public const string OBJECT_NAME = "K7NetDiscovery";
+    public const int MAX_BROADCAST_MSG_SIZE = LanBeacon.MaxPayloadBytes;
+
+    /// <summary>Every build that is to meet shares this key.</summary>
+    public const int BROADCAST_KEY = 0x484D_5256;
+    public const int BROADCAST_SUB_VERSION = 0;
+    public const int BROADCAST_PORT = 48000;
+    public const string BROADCAST_DATA_PREF = "Harrowmark";
+    public const string BROADCAST_DATA_FORMAT = "{0}:{1}";
+
+    /// <summary>Seconds between two announcements.</summary>
+    public const float BROADCAST_INTERVAL = 1f;
+
+    private int broadcastVersion;
+    private LanBeacon? beacon;
+    private bool isRunning;
+    private bool isServer;
+    private bool isClient;
+    private float nextAnnounceTime;
+
+    public static K7NetDiscovery? Instance => App.HasCurrent ? App.Current.Find<K7NetDiscovery>() : null;
+
+    /// <summary>
+    /// Where announcements go and which port listeners use: the broadcast address and 48000 in the game;
+    /// a test keeps both on loopback.
+    /// </summary>
+    public IPAddress? AnnounceTarget { get; set; }
+
+    public int ListenPort { get; set; } = BROADCAST_PORT;
+
+    public bool IsRunning => isRunning;
+
+    /// <summary>Announcing a room (true) or listening for one.</summary>
+    public bool IsServer => isServer;
+
+    public bool IsClient => isClient;
+
+    public static K7NetDiscovery CreateK7NetDiscoveryInstance()
+    {
+        if (Instance is { IsDestroyed: false } existing)
+        {
+            return existing;
+        }
+        return App.Current.Scenes.CreateObject(OBJECT_NAME).AddComponent<K7NetDiscovery>();
+    }
+
+    /// <summary>Starts the game host and announces it.</summary>
+    public bool StartAsHost()
+    {
+        if (beacon is not null || isRunning)
+        {
+            Log("K7NetDiscovery already started");
+            return false;
+        }
+        var net = NetController.CreateNetControllerInstance();
+        if (!net.StartK7HostForFriendlyMatch())
+        {
+            return false;
+        }
+        beacon = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION) { Target = AnnounceTarget };
+        string text = string.Format(CultureInfo.InvariantCulture, BROADCAST_DATA_FORMAT, BROADCAST_DATA_PREF, net.ListenPort);
+        if (!beacon.StartBroadcasting(K7NetMessage.GetBytes(text), ListenPort))
+        {
+            Log("K7NetDiscovery StartBroadcast failed : no socket");
+            beacon = null;
+            return false;
+        }
+        isRunning = isServer = true;
+        nextAnnounceTime = 0f;
+        Log("StartAsServer Discovery broadcasting");
+        return true;
+    }
+
+    /// <summary>Listens for announcements; the first valid one is joined.</summary>
+    public bool StartAsClient()
+    {
+        if (beacon is not null || isRunning)
+        {
+            Log("K7NetDiscovery already started");
+            return false;
+        }
+        beacon = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION);
+        if (!beacon.Listen(ListenPort))
+        {
+            Log("K7NetDiscovery StartAsClient - addHost failed");
+            beacon = null;
+            return false;
+        }
+        beacon.Heard += (address, payload) => OnReceivedBroadcast(address, K7NetMessage.GetString(payload));
+        isRunning = isClient = true;
+        Log("StartAsClient Discovery listening");
+        return true;
+    }
+
+    public void StopBroadcast()
+    {
+        if (beacon is null || !isRunning)
+        {
+            return;
+        }
+        beacon.Stop();
+        beacon = null;
+        isRunning = isServer = isClient = false;
+        Log("Stopped Discovery broadcasting");
+    }
+
+    /// <summary>A valid announcement is the prefix, a colon and a port; the game client joins it.</summary>
+    public static void OnReceivedBroadcast(string senderAddr, string senderData)
+    {
+        ArgumentNullException.ThrowIfNull(senderData);
+        string[] parts = senderData.Split(':');
+        if (parts.Length != 2 || parts[0] != BROADCAST_DATA_PREF
+            || !int.TryParse(parts[1].TrimEnd('\0'), NumberStyles.None, CultureInfo.InvariantCulture, out int port)
+            || port is < 1 or > ushort.MaxValue)
+        {
+            return;
+        }
+        NetController.CreateNetControllerInstance().StartK7ClientForFriendlyMatch(senderAddr, port);
+    }
+
+    protected override void Awake()
+    {
+        App.SetSingle(this);
+        NetController.CreateNetControllerInstance();
+        broadcastVersion = VersionInfos.PVP_VERSION;
+    }
+
+    protected override void Update()
+    {
+        if (beacon is null || !isRunning)
+        {
+            return;
+        }
+        if (isServer)
+        {
+            float now = (float)App.Time.Time;
+            if (now >= nextAnnounceTime)
+            {
+                beacon.Announce();
+                nextAnnounceTime = now + BROADCAST_INTERVAL;
+            }
+            return;
+        }
+        beacon.Poll();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopBroadcast();
+        App.ClearSingle(this);
+    }
+
+    private void Log(string line) => App.Platform.Log.Write(line);
+}

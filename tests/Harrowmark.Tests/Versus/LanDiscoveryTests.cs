@@ -1,0 +1,84 @@
+using System.Net;
+using System.Net.Sockets;
+using Harrowmark.Game.Versus;
+
+namespace Harrowmark.Tests.Versus;
+
+/// <summary>Rooms on the same network, announced and found on loopback only.</summary>
+public sealed class LanDiscoveryTests
+{
+    [Fact]
+    public void A_listener_joins_the_room_it_hears_and_both_meet_in_the_army_window()
+    {
+        using var host = new TestGame(seed: 21);
+        using var joiner = new TestGame(seed: 22);
+        int port = FreeUdpPort();
+        var seeker = In(joiner, () =>
+        {
+            var discovery = K7NetDiscovery.CreateK7NetDiscoveryInstance();
+            discovery.ListenPort = port;
+            Assert.True(discovery.StartAsClient());
+            return discovery;
+        });
+        In(host, () =>
+        {
+            var room = K7NetDiscovery.CreateK7NetDiscoveryInstance();
+            room.ListenPort = port;
+            room.AnnounceTarget = IPAddress.Loopback;
+            Assert.True(room.StartAsHost());
+            Assert.False(room.StartAsHost());
+            Assert.Contains("K7NetDiscovery already started", ((MemoryLog)host.App.Platform.Log).Lines);
+        });
+
+        for (int i = 0; i < 3000 && !(WarOpen(host) && WarOpen(joiner)); i++)
+        {
+            host.Frame();
+            joiner.Frame();
+        }
+
+        Assert.True(WarOpen(host) && WarOpen(joiner));
+        Assert.True(In(host, () => NetController.Instance!.IsHost));
+        Assert.False(In(joiner, () => NetController.Instance!.IsHost));
+        // Discovery ends with the scene that the battle replaced.
+        Assert.True(seeker.IsDestroyed);
+        Assert.False(seeker.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("Harrowmark:40000", true)]
+    [InlineData("Harrowmark:40000\0\0\0", true)]
+    [InlineData("Harrowmark:40000:1", false)]
+    [InlineData("Other:40000", false)]
+    [InlineData("Harrowmark:port", false)]
+    [InlineData("Harrowmark:-5", false)]
+    public void An_announcement_is_the_prefix_a_colon_and_a_port(string text, bool joined)
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+
+        K7NetDiscovery.OnReceivedBroadcast("127.0.0.1", text);
+
+        Assert.Equal(joined, NetController.Instance?.isConnected ?? false);
+        Assert.Equal(32, K7NetMessage.GetBytes("Harrowmark:40000").Length);
+    }
+
+    private static bool WarOpen(TestGame game) => In(game, () => WarManager.Instance is not null);
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    private static T In<T>(TestGame game, Func<T> body)
+    {
+        using var scope = game.App.Enter();
+        return body();
+    }
+
+    private static void In(TestGame game, Action body)
+    {
+        using var scope = game.App.Enter();
+        body();
+    }
+}
