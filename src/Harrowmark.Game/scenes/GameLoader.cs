@@ -175,9 +175,13 @@ public sealed class GameLoader : Component
             : string.Format(CultureInfo.InvariantCulture, App.Current.Single<Localizer>().Get(format), settings.ProblemDetail);
     }
 
+    /// <summary>The unit tables every battle reads: troops (with their attack template), formations, commanders, magic, stars.</summary>
     private static void LoadUnitTables()
     {
-        TroopsManager.Instance.ResetTroopAttackMap();
+        TroopsManager.Instance.LoadDatas();
+        StrategyManager.Instance.LoadDatas();
+        WarBaseManager.Instance.LoadDatas();
+        MagicManager.Instance.ResetMagicDatas();
         CampaignStarInfos.Instance.LoadDatas();
     }
 

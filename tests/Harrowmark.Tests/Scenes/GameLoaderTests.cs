@@ -63,10 +63,21 @@ public sealed class GameLoaderTests
         {
             Assert.Equal(("Campaign 1", 0), (WarManager.Instance!.SceneName, WarManager.Instance.CurWarIndex));
         }
-        // No stage of that name ships yet: the battle says so and the game goes on to the campaign map.
-        RunUntilScene(game, WarSceneSelectController.SCENE_NAME);
+        // The first lesson opens straight away, with no army to choose first.
+        for (int i = 0; i < 600 && In(game, () => UIManager.Instance.TutorialDesc) is null; i++)
+        {
+            game.Frame();
+        }
         using var scope = game.App.Enter();
-        Assert.NotEmpty(UIManager.Instance.Warnings);
+        Assert.Contains("commander", UIManager.Instance.TutorialDesc!, StringComparison.Ordinal);
+        Assert.Null(UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME));
+        Assert.Empty(UIManager.Instance.Warnings);
+    }
+
+    private static T In<T>(TestGame game, Func<T> body)
+    {
+        using var scope = game.App.Enter();
+        return body();
     }
 
     [Fact]
