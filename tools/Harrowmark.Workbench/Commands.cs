@@ -1,5 +1,6 @@
 using Harrowmark.Workbench.Balancing;
 using Harrowmark.Workbench.Battles;
+using Harrowmark.Workbench.Campaign;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
 using Harrowmark.Workbench.Measuring;
@@ -14,6 +15,8 @@ public static class Commands
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
         new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
             BattleCommand.Options, BattleCommand.Run),
+        new("campaign", "an empty profile to the last star by the stored plans; a line per play",
+            CampaignCommand.Options, CampaignCommand.Run),
         new("duels", "every playable troop type against every other at equal cost, loose and in formation, both ways round",
             DuelsCommand.Options, DuelsCommand.Run),
         new("bench", "a melee on 64 x 64 kept at about N living troops; the game's work a tick and a frame, and its allocations",
