@@ -23,6 +23,9 @@ public sealed record CampaignPlan(string Name, IReadOnlyList<TroopType> Troops, 
     /// <summary>The commander stays behind the troops for the whole battle, as a defence needs.</summary>
     public bool HoldsBack { get; init; }
 
+    /// <summary>The commander goes forward as soon as the side is not outnumbered, as a siege against the clock needs.</summary>
+    public bool Presses { get; init; }
+
     /// <summary>The player's army for this plan: the first unlocked troops and the unlocked formations they can form.</summary>
     public Army ArmyAt(int progress, int stars)
     {

@@ -30,7 +30,7 @@ public static class CampaignPlans
         ],
         ["Campaign 7"] = [new("hold the hill", PikesFirst, SquareAndRiders) { ShooterGround = EnvironmentType.MOUNTAIN, HoldsBack = true }],
         // The gate: everything goes at the gate's row, pikes first to break it.
-        ["Campaign 8"] = [new("break the gate", PikesFirst, SquareAndRiders) { Lane = 5 }],
+        ["Campaign 8"] = [new("break the gate", PikesFirst, SquareAndRiders) { Lane = 5, Presses = true }],
         ["Campaign 9"] =
         [
             new("take the middle", PikesFirst, SquareAndRiders) { ShooterGround = EnvironmentType.MOUNTAIN },
@@ -44,7 +44,7 @@ public static class CampaignPlans
         ],
         ["Campaign 12"] =
         [
-            new("pikes through the stakes", PikesOnly, Square),
+            new("pikes through the stakes", PikesOnly, Square) { Presses = true },
             new("archers over the stakes", ArchersFirst, Square),
         ],
         ["Campaign 13"] = [new("storm the keep", PikesFirst, SquareAndRiders)],
@@ -60,7 +60,7 @@ public static class CampaignPlans
             new("pikes hold the pass", PikesOnly, [StrategyType.THREE_LINES_CLOSE_PIKEMAN, StrategyType.SQUARE_CLOSE_PIKEMAN]) { Lane = 6, HoldsBack = true },
             new("the pass with bows", PikesFirst, SquareAndRiders) { Lane = 6, HoldsBack = true },
         ],
-        ["Campaign 18"] = [new("storm the citadel", PikesFirst, SquareAndRiders) { Lane = 7 }],
+        ["Campaign 18"] = [new("storm the citadel", PikesFirst, SquareAndRiders) { Lane = 7, Presses = true }],
         ["Campaign 19"] = [new("break the great block", PikesFirst, SquareAndRiders)],
         ["Campaign 20"] = [new("end the war", PikesFirst, SquareAndRiders) { Lane = 7 }],
     };

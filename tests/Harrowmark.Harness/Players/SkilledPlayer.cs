@@ -37,6 +37,9 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
     /// <summary>Living troops more than the enemy's before the commander goes forward.</summary>
     private const int WinningMargin = 4;
 
+    /// <summary>Living troops the side needs at least before the commander goes forward: a lone commander stays back.</summary>
+    private const int TroopsToPress = 12;
+
     /// <summary>The troops deployed in turn when nothing the enemy fields needs an answer.</summary>
     private static readonly TroopType[] Plan =
     [
@@ -310,7 +313,8 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         int mine = side.IsPlayer ? troops.PlayerActiveTroopsCount : troops.OpponentActiveTroopsCount;
         int theirs = side.IsPlayer ? troops.OpponentActiveTroopsCount : troops.PlayerActiveTroopsCount;
         WarUtils.WarPos goal;
-        if (plan?.HoldsBack != true && mine >= theirs + WinningMargin)
+        int margin = plan?.Presses == true ? 0 : WinningMargin;
+        if (plan?.HoldsBack != true && mine >= theirs + margin && mine >= TroopsToPress)
         {
             goal = enemy.CurPos;
         }
