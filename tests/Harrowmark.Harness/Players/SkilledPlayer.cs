@@ -40,6 +40,9 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
     /// <summary>Living troops the side needs at least before the commander goes forward: a lone commander stays back.</summary>
     private const int TroopsToPress = 12;
 
+    /// <summary>Enemies killed before the commander of a planned battle goes forward.</summary>
+    private const int KillsToPress = 30;
+
     /// <summary>The troops deployed in turn when nothing the enemy fields needs an answer.</summary>
     private static readonly TroopType[] Plan =
     [
@@ -313,8 +316,7 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         int mine = side.IsPlayer ? troops.PlayerActiveTroopsCount : troops.OpponentActiveTroopsCount;
         int theirs = side.IsPlayer ? troops.OpponentActiveTroopsCount : troops.PlayerActiveTroopsCount;
         WarUtils.WarPos goal;
-        int margin = plan?.Presses == true ? 0 : WinningMargin;
-        if (plan?.HoldsBack != true && mine >= theirs + margin && mine >= TroopsToPress)
+        if (plan?.HoldsBack != true && IsWinning(side, mine, theirs))
         {
             goal = enemy.CurPos;
         }
@@ -337,6 +339,24 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         }
         sentTo[(side.PlayerId, itemId)] = goal;
         return new Gesture.TapCell(goal.Row, goal.Col);
+    }
+
+    /// <summary>
+    /// Whether the side may send its commander at the enemy's: it outnumbers the enemy by the margin and has
+    /// troops enough; in a campaign battle it must also have broken the enemy's first army, twice its number
+    /// left standing and <see cref="KillsToPress"/> kills made, unless the plan presses against the clock.
+    /// </summary>
+    private bool IsWinning(PlayerInfos side, int mine, int theirs)
+    {
+        if (plan is null)
+        {
+            return mine >= theirs + WinningMargin;
+        }
+        var score = ScoreManager.Instance;
+        int kills = side.IsPlayer ? score.PlayerKillCount : score.OpponentKillCount;
+        return plan.Presses
+            ? mine >= theirs && mine >= TroopsToPress
+            : mine >= (2 * theirs) + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress;
     }
 
     // ---- Reading the field ----
