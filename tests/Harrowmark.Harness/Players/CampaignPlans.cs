@@ -39,8 +39,8 @@ public static class CampaignPlans
         ["Campaign 10"] = [new("stand behind the stakes", PikesFirst, Square) { HoldsBack = true }],
         ["Campaign 11"] =
         [
-            new("down the causeway", ArchersFirst, SquareAndRiders) { Lane = 5 },
-            new("down the causeway loose", ArchersFirst, []) { Lane = 5 },
+            new("down the causeway", PikesFirst, SquareAndRiders) { Lane = 5 },
+            new("down the causeway loose", PikesFirst, []) { Lane = 5 },
         ],
         ["Campaign 12"] =
         [

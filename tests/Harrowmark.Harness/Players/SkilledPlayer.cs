@@ -355,7 +355,7 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         var score = ScoreManager.Instance;
         int kills = side.IsPlayer ? score.PlayerKillCount : score.OpponentKillCount;
         return plan.Presses
-            ? mine >= theirs && mine >= TroopsToPress
+            ? mine >= theirs + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress / 2
             : mine >= (2 * theirs) + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress;
     }
 
