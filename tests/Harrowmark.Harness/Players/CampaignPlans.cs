@@ -51,8 +51,8 @@ public static class CampaignPlans
         ["Campaign 14"] = [new("hold both fords", PikesFirst, SquareAndRiders) { HoldsBack = true }],
         ["Campaign 15"] =
         [
-            new("pikes against riders", PikesFirst, Square),
             new("pikes and riders", PikesFirst, SquareAndRiders),
+            new("pikes against riders", PikesFirst, Square),
         ],
         ["Campaign 16"] = [new("take the heights", ArchersFirst, SquareAndRiders) { ShooterGround = EnvironmentType.MOUNTAIN }],
         ["Campaign 17"] =

@@ -23,6 +23,7 @@ public static class CampaignTable
         text.AppendLine("do not edit by hand. The scripted players act only as a person can: they press item buttons and tap");
         text.AppendLine("cells, at most two taps a second, and use no magic.");
         text.AppendLine();
+        WriteBattles(text);
         text.AppendLine(inv, $"## From an empty profile (seed {seed})");
         text.AppendLine();
         if (CampaignRun.FirstPlannedIndex > 0)
@@ -68,6 +69,30 @@ public static class CampaignTable
             text.AppendLine(inv, $"| {stage.Key} | {Results("idle")} | {Results("rush")} | {Results("skilled")} | {times} | {extra} | {stage.Count(static b => b.ReplayMatches)}/{stage.Count()} |");
         }
         File.WriteAllText(path, text.ToString());
+    }
+
+    /// <summary>Each planned battle as its stage file and its plans describe it.</summary>
+    private static void WriteBattles(StringBuilder text)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        text.AppendLine("## The battles");
+        text.AppendLine();
+        text.AppendLine("| stage | name | war | enemy commander | second star | third star | plans |");
+        text.AppendLine("|---|---|---|---|---|---|---|");
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        for (int index = CampaignRun.FirstPlannedIndex; index < WarSceneManager.CUR_CAMPAIGN_COUNT; index++)
+        {
+            string stage = CampaignRun.StageName(index);
+            if (WarSceneManager.Instance.GetSceneInfos(stage) is not { } infos || infos["stageInfos"] is not System.Text.Json.Nodes.JsonObject details)
+            {
+                continue;
+            }
+            string war = $"{infos["warType"]}" + (infos["warValue"] is { } value && value.GetValue<int>() > 0 ? $" {value}" : "");
+            string plans = string.Join("; ", CampaignPlans.For(stage).Select(static p => p.Name));
+            text.AppendLine(inv, $"| {stage} | {details["name"]}: {details["desc"]} | {war} | {details["aiWB"]} | {details["s1"]} {details["s1v"]} | {details["s2"]} {details["s2v"]} | {plans} |");
+        }
+        text.AppendLine();
     }
 
     private static string Time(long ticks)
