@@ -62,6 +62,9 @@ public sealed class DesktopHost : IDisposable
     /// <paramref name="makeGame"/> makes the game on the desktop platform (the workbench starts its own);
     /// by default it is Harrowmark with its content beside the program.
     /// </summary>
+    /// <summary>The picture the window's icon is drawn from, under the content folder.</summary>
+    public const string IconPicture = "UI/Textures/Campaign/AppIcon.svg";
+
     public static DesktopHost Start(DesktopLog log, string? contentRoot = null, Func<DesktopPlatform, App>? makeGame = null)
     {
         var window = DesktopWindow.Open(Title, StartWidth, StartHeight);
@@ -73,6 +76,7 @@ public sealed class DesktopHost : IDisposable
             var scale = new PixelScale();
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
+            window.SetIcon(Path.Combine(contentRoot, IconPicture), log);
             platform = new DesktopPlatform(contentRoot, log, scale);
             app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Start(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);
@@ -146,6 +150,7 @@ public sealed class DesktopHost : IDisposable
         {
             App.Draw(frame);
             Renderer.Render(frame, pump.Layout, (float)App.Time.Time);
+            Platform.FulfilCapture(() => (ReadWindow(out int w, out int h), w, h));
         }
         FrameMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
         if (draw)
@@ -159,6 +164,13 @@ public sealed class DesktopHost : IDisposable
             SDL_DelayNS((ulong)(sleep * 1e9));
         }
         return true;
+    }
+
+    /// <summary>Gives the window a new size and lays the game out for it at once.</summary>
+    public void Resize(int width, int height)
+    {
+        window.Resize(width, height);
+        ApplyLayout();
     }
 
     /// <summary>

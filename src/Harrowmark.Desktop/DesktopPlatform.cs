@@ -50,6 +50,42 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         return true;
     }
 
+    /// <summary>Where the next drawn frame is to be written, or none.</summary>
+    public string? PendingCapture { get; private set; }
+
+    public bool CaptureScreen(string path)
+    {
+        PendingCapture = path;
+        return true;
+    }
+
+    /// <summary>Writes the frame just drawn to the pending file, if one is asked for: write, then rename.</summary>
+    public void FulfilCapture(Func<(byte[] Pixels, int Width, int Height)> readWindow)
+    {
+        if (PendingCapture is not { } path)
+        {
+            return;
+        }
+        PendingCapture = null;
+        try
+        {
+            var (pixels, width, height) = readWindow();
+            var info = new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+            using var image = SkiaSharp.SKImage.FromPixelCopy(info, pixels);
+            using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            string partial = path + ".part";
+            using (var file = File.Create(partial))
+            {
+                data.SaveTo(file);
+            }
+            File.Move(partial, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
     public void Dispose() => SkiaFonts.Dispose();
 
     private static unsafe List<(string, string?)> PreferredLocales()

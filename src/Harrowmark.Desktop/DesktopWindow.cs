@@ -1,5 +1,7 @@
+using System.Xml;
 using SDL;
 using Silk.NET.OpenGL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Harrowmark.Desktop;
@@ -116,6 +118,48 @@ public sealed unsafe class DesktopWindow : IDisposable
         return Path.IsPathRooted(socket) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
     }
 
+    /// <summary>
+    /// Gives the window the game's icon, drawn from an SVG picture at 64 pixels; without the picture the
+    /// system's icon stays, and a broken one says so in the log.
+    /// </summary>
+    public void SetIcon(string svgFile, DesktopLog log)
+    {
+        const int side = 64;
+        if (!File.Exists(svgFile))
+        {
+            // A content folder without the icon keeps the system's: nothing else depends on it.
+            return;
+        }
+        try
+        {
+            using var stream = File.OpenRead(svgFile);
+            using var svg = new Svg.Skia.SKSvg();
+            var picture = svg.Load(stream) ?? throw new InvalidDataException("the picture cannot be drawn");
+            var info = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bitmap = new SKBitmap(info);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                var cull = picture.CullRect;
+                canvas.Scale(side / cull.Width, side / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+            }
+            var surface = SDL_CreateSurfaceFrom(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), side * 4);
+            if (surface is null)
+            {
+                log.Write($"The window icon could not be made ({SDL_GetError()}).");
+                return;
+            }
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or XmlException)
+        {
+            log.Write($"The window icon {svgFile} could not be read: {e.Message}");
+        }
+    }
+
     /// <summary>The layout of the window as it is now.</summary>
     public WindowLayout Layout()
     {
@@ -123,6 +167,13 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GetWindowSize(window, &w, &h);
         SDL_GetWindowSizeInPixels(window, &pw, &ph);
         return WindowLayout.Fit(w, h, pw, ph);
+    }
+
+    /// <summary>Asks for a new size in window units and waits until the windowing system has applied it.</summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(window, width, height);
+        SDL_SyncWindow(window);
     }
 
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;

@@ -35,6 +35,9 @@ public sealed class HeadlessPlatform : IPlatform
         opened.Add(target);
         return true;
     }
+
+    /// <summary>Without a window there is no picture to take.</summary>
+    public bool CaptureScreen(string path) => false;
 }
 
 /// <summary>A log kept in memory, for tests and for a game without a window.</summary>

@@ -23,6 +23,12 @@ public interface IPlatform
 
     /// <summary>Opens an http or https address, or a file, with the system's own program.</summary>
     bool Open(string target);
+
+    /// <summary>
+    /// Asks for the next picture the window shows to be written to <paramref name="path"/> as a PNG; false
+    /// where nothing is shown. The file appears after that frame is drawn.
+    /// </summary>
+    bool CaptureScreen(string path) => false;
 }
 
 /// <summary>The debug log of the platform.</summary>

@@ -45,6 +45,7 @@ public static class HarrowmarkGame
         app.Scenes.RegisterScene(WarManager.SCENE_NAME, WarManager.BuildScene);
         app.Scenes.RegisterScene(WarSceneSelectController.SCENE_NAME, WarSceneSelectController.BuildScene);
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);
+        app.Scenes.RegisterScene(EditMapController.SCENE_NAME, EditMapController.BuildScene);
         app.Scenes.RegisterScene(WaitingToRestartWarController.SCENE_NAME, WaitingToRestartWarController.BuildScene);
     }
 }

@@ -29,9 +29,17 @@ public sealed partial class TestGame
     public GameObject Find(string name) =>
         TryFind(name) ?? throw new InvalidOperationException($"No object is called \"{name}\".");
 
-    public GameObject? TryFind(string name)
+    /// <summary>The first object of that name that is shown, else the first at all: a player sees only what is shown.</summary>
+    public GameObject? TryFind(string name) => TryFind(name, shownOnly: true) ?? TryFind(name, shownOnly: false);
+
+    private GameObject? TryFind(string name, bool shownOnly)
     {
         var root = Ui.Root;
+        if (shownOnly)
+        {
+            return FindShown(root, name) ?? App.Scenes.Roots.Where(top => top.Transform.Parent is null && !top.IsDestroying)
+                .Select(top => FindShown(top.Transform, name)).FirstOrDefault(found => found is not null);
+        }
         if (root.GameObject.Name == name)
         {
             return root.GameObject;
@@ -53,6 +61,26 @@ public sealed partial class TestGame
             if (top.Transform.FindDeep(name) is { } found)
             {
                 return found.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindShown(Transform node, string name)
+    {
+        if (!node.GameObject.ActiveSelf || node.GameObject.IsDestroying)
+        {
+            return null;
+        }
+        if (node.GameObject.Name == name)
+        {
+            return node.GameObject;
+        }
+        foreach (var child in node.Children)
+        {
+            if (FindShown(child, name) is { } found)
+            {
+                return found;
             }
         }
         return null;

@@ -4,6 +4,7 @@ using Harrowmark.Workbench.Campaign;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
 using Harrowmark.Workbench.Measuring;
+using Harrowmark.Workbench.Shots;
 
 namespace Harrowmark.Workbench;
 
@@ -21,5 +22,7 @@ public static class Commands
             DuelsCommand.Options, DuelsCommand.Run),
         new("bench", "a melee on 64 x 64 kept at about N living troops; the game's work a tick and a frame, and its allocations",
             BenchCommand.Options, BenchCommand.Run),
+        new("shots", "a PNG of every screen and window in each language and window size, through the real renderer",
+            ShotsCommand.Options, ShotsCommand.Run),
     ];
 }

@@ -21,6 +21,10 @@ def hexagon(size, inset=0.0):
 
 
 def troop_plate(highlight):
+    return document(64, 64, troop_plate_parts(highlight))
+
+
+def troop_plate_parts(highlight):
     """The hexagon under a troop: a pale wash of the side's colour with a rim; brighter when highlighted."""
     s = 64
     fill = "#cfcfcf" if not highlight else "#ececec"
@@ -28,7 +32,7 @@ def troop_plate(highlight):
     body = [path(hexagon(s, 2.0), fill=fill, stroke=rim, width=2.2, opacity=".55" if not highlight else ".8")]
     if highlight:
         body.append(path(hexagon(s, 5.0), stroke=BODY, width=1.2, opacity=".8"))
-    return document(s, s, body)
+    return body
 
 
 def commander_plate():
@@ -211,7 +215,6 @@ def area_wash():
 
 def write_all(root, write):
     items = {
-        "content/Textures/War/Troops/BG.svg": troop_plate(False),
         "content/Textures/War/Troops/BG_HIGHLIGHT.svg": troop_plate(True),
         "content/Textures/War/Commanders/BG.svg": commander_plate(),
         "content/Textures/War/Commanders/TOWER.svg": tower_commander(),

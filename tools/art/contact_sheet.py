@@ -101,27 +101,41 @@ def cell_view(index, frame=64, columns=8):
     return f"{(index % columns) * frame} {(index // columns) * frame} {frame} {frame}"
 
 
+TROOP_ATLAS = "content/Textures/War/Troops/TROOPS.svg"
+
+
+def troop_view(kind, cell):
+    """The view of a cell of a troop kind's sheet within the troops' atlas."""
+    block = list(troops.KINDS).index(kind)
+    return cell_view(troops.atlas_start(block, cell), columns=troops.ATLAS_CELLS)
+
+
+def plate_view():
+    return cell_view(troops.atlas_start(troops.PLATE_BLOCK, 0), columns=troops.ATLAS_CELLS)
+
+
 def troop_sheet(out, work):
     """Every frame of every kind, red facing right and blue facing left, at play size and at four times it."""
-    kinds = [(f"content/Textures/War/Troops/{k}.svg", troops.MOTIONS) for k in troops.KINDS]
-    kinds += [(f"content/Textures/War/Commanders/{k}.svg", troops.COMMANDER_MOTIONS) for k in troops.COMMANDERS]
+    kinds = [(k, TROOP_ATLAS, troops.MOTIONS, RED, BLUE, lambda c, k=k: troop_view(k, c)) for k in troops.KINDS]
+    kinds += [(k, f"content/Textures/War/Commanders/{k}.svg", troops.COMMANDER_MOTIONS, GOLD, GOLD, cell_view)
+              for k in troops.COMMANDERS]
     s = Sheet(1280, 80 + 200 * len(kinds), work)
     y = 20
-    for rel, motions in kinds:
-        red = s.variant(rel, RED if "/Troops/" in rel else GOLD)
-        blue = s.variant(rel, BLUE if "/Troops/" in rel else GOLD)
-        s.label(10, y + 12, rel.split("/")[-1][:-4])
+    for name, rel, motions, red_tint, blue_tint, view in kinds:
+        red = s.variant(rel, red_tint)
+        blue = s.variant(rel, blue_tint)
+        s.label(10, y + 12, name)
         x = 10
         for motion, first, frames in troops.layout(motions):
             for i in range(frames):
-                s.picture(red, x, y + 20, 40, 40, cell_view(first + i))
-                s.picture(blue, x, y + 62, 40, 40, cell_view(first + i), flip=True)
+                s.picture(red, x, y + 20, 40, 40, view(first + i))
+                s.picture(blue, x, y + 62, 40, 40, view(first + i), flip=True)
                 x += 36
             x += 14
         # Four times the play size, one frame of each motion.
         x = 10
         for motion, first, frames in troops.layout(motions):
-            s.picture(red, x, y + 104, 96, 96, cell_view(first + frames // 2))
+            s.picture(red, x, y + 104, 96, 96, view(first + frames // 2))
             x += 100
         y += 200
     return s.render(out)
@@ -178,7 +192,7 @@ def battle_sheet(out, work):
     blue_wash = s.variant("content/Textures/War/Effects/AREA_WASH.svg", BLUE)
     s.picture(blue_wash, 0, 0, 6 * cell, 15 * cell)
     s.picture(red_wash, 21 * cell, 0, 6 * cell, 15 * cell)
-    plates = {side: s.variant("content/Textures/War/Troops/BG.svg", tint)
+    plates = {side: s.variant(TROOP_ATLAS, tint)
               for side, tint in (("red", RED), ("blue", BLUE))}
     sheets = {}
 
@@ -186,15 +200,17 @@ def battle_sheet(out, work):
         key = (folder, kind, side)
         if key not in sheets:
             tint = GOLD if folder == "Commanders" else (RED if side == "red" else BLUE)
-            sheets[key] = s.variant(f"content/Textures/War/{folder}/{kind}.svg", tint)
+            rel = TROOP_ATLAS if folder == "Troops" else f"content/Textures/War/{folder}/{kind}.svg"
+            sheets[key] = s.variant(rel, tint)
         first = dict((m, f) for m, f, _ in troops.layout(troops.COMMANDER_MOTIONS))[motion]
-        s.picture(sheets[key], x - size / 2, y - size / 2, size, size, cell_view(first + frame), flip=side == "red")
+        view = troop_view(kind, first + frame) if folder == "Troops" else cell_view(first + frame)
+        s.picture(sheets[key], x - size / 2, y - size / 2, size, size, view, flip=side == "red")
 
     def block(kind, side, c0, r0, ncols, nrows, motion, frames):
         for r in range(nrows):
             for c in range(ncols):
                 x, y = (c0 + c) * cell + cell / 2, (r0 + r) * cell + cell / 2
-                s.picture(plates[side], x - 17, y - 15, 34, 30)
+                s.picture(plates[side], x - 17, y - 15, 34, 30, plate_view())
                 unit(kind, side, x, y - 2, motion, (r * 3 + c) % frames)
 
     block("ARCHER", "blue", 3, 3, 2, 5, "attack", 6)

@@ -229,6 +229,22 @@ def sword(lay, hand, angle, length=14.5):
     lay.stroke(polyline([guard_a, guard_b]), 1.7, BODY)
 
 
+def axe(lay, hand, angle, length=15.0):
+    """A long-hafted axe: the haft through the hand, a bearded blade at its head, edge forward."""
+    head = along(hand, angle, length)
+    butt = along(hand, angle + 180, 3.0)
+    lay.stroke(polyline([butt, head]), 1.5, SHADE, rim=1.3)
+    neck = along(head, angle + 180, 1.2)
+    top = along(along(head, angle + 180, -1.4), angle - 90, 1.0)
+    edge_a = along(along(head, angle, 1.6), angle - 90, 6.2)
+    edge_b = along(along(head, angle + 180, 5.2), angle - 90, 6.0)
+    beard = along(along(head, angle + 180, 4.0), angle - 90, 1.2)
+    lay.fill(f"M{pt(top)}L{pt(edge_a)}Q{pt(along(along(head, angle + 180, 1.8), angle - 90, 7.6))} "
+             f"{pt(edge_b)}L{pt(beard)}L{pt(neck)}Z", METAL, rim=1.2)
+    lay.detail(path(polyline([along(edge_a, angle + 90, 1.0), along(edge_b, angle + 90, 1.0)]),
+                    stroke=LIGHT, width=0.8))
+
+
 def inside(p, start, angle, margin=1.5):
     """How far from `start` along `angle` one may go before leaving the frame, capped at p."""
     a = math.radians(angle)

@@ -130,13 +130,18 @@ def bars(style):
 
 
 def bar_picture(rect):
-    """A bar rectangle filled, with a fine line down its long middle, in picture pixels (y down)."""
+    """A bar rectangle as a light wash inside a fine inked edge, with a fine line down its long middle, in
+    picture pixels (y down). Light, so the troops and terrain under a plate stay clear."""
     u0, v0, u1, v1 = rect
     x0, x1 = u0 * PLATE, u1 * PLATE
     y0, y1 = (1 - v1) * PLATE, (1 - v0) * PLATE
     bleed = 2
+    edge = max(2.0, min(x1 - x0, y1 - y0) * 0.08)
     out = [f'<rect x="{num(x0 - bleed)}" y="{num(y0 - bleed)}" width="{num(x1 - x0 + 2 * bleed)}" '
-           f'height="{num(y1 - y0 + 2 * bleed)}" fill="{WHITE}"/>']
+           f'height="{num(y1 - y0 + 2 * bleed)}" fill="{WHITE}" opacity=".22"/>',
+           f'<rect x="{num(x0 + edge)}" y="{num(y0 + edge)}" width="{num(x1 - x0 - 2 * edge)}" '
+           f'height="{num(y1 - y0 - 2 * edge)}" fill="none" stroke="{WHITE}" stroke-width="{num(edge)}" '
+           f'opacity=".85"/>']
     if x1 - x0 > y1 - y0:
         y = (y0 + y1) / 2
         out.append(path(f"M{num(x0)} {num(y)}H{num(x1)}", stroke=LINE, width=(y1 - y0) * 0.16))
@@ -179,7 +184,7 @@ def plate(data):
         out.extend(seal())
     # The emblem in the centre quad, quiet: troops stand on it.
     lo, hi = 0.2575 * PLATE, 0.7425 * PLATE
-    out.append('<g opacity=".55">' + "".join(emblem(data, (lo + 16, lo + 16, hi - lo - 32), turn=True)) + "</g>")
+    out.append('<g opacity=".3">' + "".join(emblem(data, (lo + 16, lo + 16, hi - lo - 32), turn=True)) + "</g>")
     return document(PLATE, PLATE, out)
 
 

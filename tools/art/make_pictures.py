@@ -3,7 +3,7 @@
 
     python3 tools/art/make_pictures.py
 
-Python 3 alone; the output is deterministic, so a rerun without changes leaves git clean.
+Python 3 with fontTools for the lettering (Debian's python3-fonttools); the output is deterministic, so a rerun without changes leaves git clean.
 """
 
 import pathlib
@@ -11,16 +11,20 @@ import sys
 
 sys.path.insert(0, str(pathlib.Path(__file__).resolve().parent))
 
+import army  # noqa: E402
 import battle  # noqa: E402
+import campaign  # noqa: E402
 import digits  # noqa: E402
+import effects  # noqa: E402
 import formations  # noqa: E402
+import lettering  # noqa: E402
 import terrain  # noqa: E402
 import troops  # noqa: E402
 from svg import write  # noqa: E402
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
 
-MAKERS = [troops, battle, formations, terrain, digits]
+MAKERS = [troops, battle, effects, lettering, formations, terrain, digits, army, campaign]
 
 
 def main():

@@ -3,7 +3,8 @@
 Row 0 plain ground, 1 forest, 2 mountain, 3 water, 4 masonry and road; every row holds eight variants,
 of which content/DB/Scenes/Environment/Env_Mat lists the ones in use. The field draws each cell as a
 quad 0.8 to 1.3 times the cell, so every tile fades out at its corners and neighbours blend.
-The drawing is a map-maker's, quiet enough that the armies stand out: soft parchment, inked trees,
+Plain ground, forest and mountain are drawn on clear over the parchment ground the field lies on;
+water and masonry bring their own wash. The drawing is a map-maker's, quiet enough that the armies stand out: soft parchment, inked trees,
 hatched peaks, wave marks and flagstones, after the figures of the design sketch.
 """
 
@@ -15,7 +16,6 @@ TILE = 64
 SIDE = TILE * 8
 
 BASES = {
-    "plain": ["#F1E6C8", "#F1E5C6", "#F1E6C9", "#F0E5C6"],
     "water": ["#B9D0C8"],
     "stone": ["#DCCDA8"],
 }
@@ -72,7 +72,7 @@ def wave(x, y):
 
 
 def plain(rng, i):
-    out = [base("plain", i % 4)]
+    out = []  # the parchment ground shows through
     for _ in range(rng.randint(1, 3) if i % 4 else 1):
         out.append(tuft(rng.uniform(14, 50), rng.uniform(16, 52), rng.choice((0.45, 0.6))))
     if i % 3 == 1:
@@ -83,7 +83,7 @@ def plain(rng, i):
 
 
 def forest(rng, i):
-    out = [base("plain", i % 4)]
+    out = []  # the parchment ground shows through
     spots = [(20, 26), (40, 22), (30, 40), (48, 42), (16, 46)]
     rng.shuffle(spots)
     trees = sorted(spots[:3 + i % 2], key=lambda p: p[1])
@@ -96,7 +96,7 @@ def forest(rng, i):
 
 
 def mountain(rng, i):
-    out = [base("plain", i % 4)]
+    out = []  # the parchment ground shows through
     if i % 2 == 0:
         out.append(peak(33 + rng.uniform(-2, 2), 36, 1.0, flip=i % 4 == 2))
     else:

@@ -6,8 +6,9 @@ idle, run, charge, attack, and for commanders a fifth row, the critical strike.
 
 import math
 
-from figures import (FRAME, GROUND, Figure, add_arm, add_body, add_cape, add_horse, bow, keyframes, pavise,
+from figures import (FRAME, GROUND, Figure, add_arm, add_body, add_cape, add_horse, axe, bow, keyframes, pavise,
                      pike, reach, rider_pose, round_shield, soldier_joints, sword)
+from battle import troop_plate_parts
 from svg import along, document, group, num
 
 COLUMNS = 8
@@ -54,7 +55,7 @@ def soldier_motion(x, motion, t, arms, lean=0.0, charge_lean=16.0):
 
 # Swordsman ----------------------------------------------------------------------------------------
 
-def swordsman_frame(motion, t, style="kettle", commander=False):
+def swordsman_frame(motion, t, style="kettle", commander=False, weapon="sword"):
     swing = 2 * math.pi * t
     sway = math.sin(swing)
     if motion == "idle":
@@ -77,7 +78,12 @@ def swordsman_frame(motion, t, style="kettle", commander=False):
         blade = k["blade"]
     if motion == "strike":
         return swordsman_strike(t, style)
-    return swordsman_draw(pose, blade, t, style, commander)
+    return swordsman_draw(pose, blade, t, style, commander, weapon=weapon)
+
+
+def axeman_frame(motion, t, style="kettle", commander=False):
+    """The axeman: the swordsman's strokes with a long axe swung in both hands, no shield."""
+    return swordsman_frame(motion, t, style, commander, weapon="axe")
 
 
 def swordsman_strike(t, style):
@@ -95,18 +101,28 @@ def swordsman_strike(t, style):
     return swordsman_draw(pose, k["blade"], t, style, True, length=16.0)
 
 
-def swordsman_draw(pose, blade, t, style, commander, length=14.5):
+def swordsman_draw(pose, blade, t, style, commander, length=14.5, weapon="sword"):
     fig = Figure()
+    if weapon == "axe":
+        # Both hands on the haft: the near hand a little below the far one.
+        j = soldier_joints(pose)
+        grip = along(j["hand_f"], blade + 180, 3.5)
+        up, fa = reach(j["arm_n"][0], grip, elbow_down=True)
+        pose = dict(pose, arm_n=(up, fa))
     j = soldier_joints(pose)
     if commander:
         add_cape(fig, j, t)
     back = fig.layer()
     add_arm(back, j, "f")
-    sword(back, j["hand_f"], blade, length)
+    if weapon == "axe":
+        axe(back, j["hand_f"], blade, 16.5)
+    else:
+        sword(back, j["hand_f"], blade, length)
     add_body(fig, j, style, ("sash",) if commander else ())
     front = fig.layer()
     add_arm(front, j, "n")
-    round_shield(front, (j["hand_n"][0] + 1.2, j["hand_n"][1] - 1.5), 6.2 if commander else 5.6)
+    if weapon != "axe":
+        round_shield(front, (j["hand_n"][0] + 1.2, j["hand_n"][1] - 1.5), 6.2 if commander else 5.6)
     return fig.render()
 
 
@@ -282,7 +298,7 @@ def standing_legs(t):
     return {"fn": (8, 4), "ff": (-4, -2), "hn": (-6, 6 + shift * 0.3), "hf": (6, 2)}
 
 
-def cavalry_frame(motion, t, style="kettle", commander=False):
+def cavalry_frame(motion, t, style="kettle", commander=False, gear="lance"):
     sway = math.sin(2 * math.pi * t)
     lance, rider_lean, arm_n = 150.0, 0.0, (50, 130)
     if motion == "idle":
@@ -314,12 +330,25 @@ def cavalry_frame(motion, t, style="kettle", commander=False):
     pose["arm_n"] = arm_n
     pose["arm_f"] = (40, 100)
     pose["rider_lean"] = rider_lean
-    return cavalry_draw(pose, lance, style, commander, t, motion)
+    if gear == "bow":
+        # The horse archer holds the bow out ahead and looses over the horse's neck.
+        pose["arm_n"] = (85, 92) if motion in ("attack", "strike") else (60, 95)
+    return cavalry_draw(pose, lance, style, commander, t, motion, gear)
 
 
-def cavalry_draw(pose, lance, style, commander, t, motion):
+def knight_frame(motion, t, style="crest", commander=False):
+    """The knight: a lancer in a crested helm on a barded horse."""
+    return cavalry_frame(motion, t, style, commander, gear="barded")
+
+
+def cavalry_archer_frame(motion, t, style="hood", commander=False):
+    """The horse archer: the cavalry's horse, a hooded rider with a bow and no lance."""
+    return cavalry_frame(motion, t, style, commander, gear="bow")
+
+
+def cavalry_draw(pose, lance, style, commander, t, motion, gear="lance"):
     fig = Figure()
-    place = add_horse(fig, pose, barding=commander)
+    place = add_horse(fig, pose, barding=commander or gear == "barded")
     rp = rider_pose(place, pose)
     j = soldier_joints(rp)
     # The rider sits: no far leg below the horse, the near leg hangs along the flank.
@@ -333,6 +362,10 @@ def cavalry_draw(pose, lance, style, commander, t, motion):
     front = fig.layer()
     if commander:
         sword(front, j["hand_n"], lance + 60 if motion not in ("attack", "strike") else lance - 5, 14.0)
+    elif gear == "bow":
+        shooting = motion in ("attack", "strike")
+        draw = 7.0 * math.sin(math.pi * min(1.0, t / 0.6)) if shooting else 0.0
+        bow(front, j["hand_n"], draw, -4.0 if shooting else 20.0, shooting and t < 0.6, 10.5)
     else:
         tip = pike(front, j["hand_n"], lance, 40.0, 9.0, 4.8)
         pennant_at = along(tip, lance + 180, 7.0)
@@ -348,6 +381,9 @@ KINDS = {
     "PIKEMAN": (pikeman_frame, "kettle"),
     "PAVISER": (paviser_frame, "crest"),
     "CAVALRY": (cavalry_frame, "kettle"),
+    "AXEMAN": (axeman_frame, "cap"),
+    "KNIGHT": (knight_frame, "crest"),
+    "CAVALRY_ARCHER": (cavalry_archer_frame, "hood"),
 }
 
 # Commanders: the troop kind whose rig they share, and its gear.
@@ -364,12 +400,16 @@ def frame_cell(index, content):
     return group([content], transform=f"translate({x} {y})")
 
 
-def sheet(frame_fn, style, motions, commander=False):
+def sheet_cells(frame_fn, style, motions, commander=False):
     cells = []
     for row, (motion, count) in enumerate(motions):
         for i in range(count):
             cells.append(frame_cell(row * COLUMNS + i, frame_fn(motion, i / count, style, commander)))
-    return document(SHEET, SHEET, cells)
+    return cells
+
+
+def sheet(frame_fn, style, motions, commander=False):
+    return document(SHEET, SHEET, sheet_cells(frame_fn, style, motions, commander))
 
 
 def layout(motions):
@@ -377,10 +417,39 @@ def layout(motions):
     return [(motion, row * COLUMNS, count) for row, (motion, count) in enumerate(motions)]
 
 
+# The troops' atlas: every troop sheet and the plain unit plate in one picture, so that a field of mixed
+# troops and their plates draws in one call. Blocks of one sheet each, ATLAS_BLOCKS a side, read from the
+# top left in the order of KINDS; the last block holds the plate in its first cell.
+ATLAS_BLOCKS = 3
+ATLAS = SHEET * ATLAS_BLOCKS
+ATLAS_CELLS = ATLAS // FRAME
+
+
+def atlas_block(index):
+    return (index % ATLAS_BLOCKS, index // ATLAS_BLOCKS)
+
+
+def atlas_start(block, cell):
+    """The atlas cell, counted from the top left, of a sheet cell in a block."""
+    bx, by = atlas_block(block)
+    return (by * COLUMNS + cell // COLUMNS) * ATLAS_CELLS + bx * COLUMNS + cell % COLUMNS
+
+
+PLATE_BLOCK = len(KINDS)
+
+
+def troop_atlas():
+    blocks = []
+    for index, (fn, style) in enumerate(KINDS.values()):
+        bx, by = atlas_block(index)
+        blocks.append(group(sheet_cells(fn, style, MOTIONS), transform=f"translate({bx * SHEET} {by * SHEET})"))
+    bx, by = atlas_block(PLATE_BLOCK)
+    blocks.append(group(troop_plate_parts(False), transform=f"translate({bx * SHEET} {by * SHEET})"))
+    return document(ATLAS, ATLAS, blocks)
+
+
 def write_all(root, write):
-    written = []
-    for name, (fn, style) in KINDS.items():
-        written.append(write(root, f"content/Textures/War/Troops/{name}.svg", sheet(fn, style, MOTIONS)))
+    written = [write(root, "content/Textures/War/Troops/TROOPS.svg", troop_atlas())]
     for name, (fn, style) in COMMANDERS.items():
         written.append(write(root, f"content/Textures/War/Commanders/{name}.svg",
                              sheet(fn, style, COMMANDER_MOTIONS, commander=True)))

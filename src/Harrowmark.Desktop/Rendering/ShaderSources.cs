@@ -62,6 +62,10 @@ public static class ShaderSources
             vec3 rgb = grey < 0.5 ? lo : hi;
             float a = tex.a * tint.a;
             fragColor = vec4(rgb * a, a);
+        #elif defined(VERTEX_COLOR)
+            // The terrain: the picture as it is. Its vertex colours say who holds each cell; the game lays
+            // that wash over the terrain with a mesh of its own, so it is not multiplied in here.
+            fragColor = tex;
         #elif defined(BAR)
             if (local().x > uFactor) discard;
             fragColor = tex * premultiply(tint);

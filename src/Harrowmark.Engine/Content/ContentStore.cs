@@ -98,6 +98,9 @@ public sealed class ContentStore
         }
     }
 
+    /// <summary>How many pictures have been loaded and are kept for reuse.</summary>
+    public int LoadedTextureCount => textures.Count;
+
     /// <summary>A picture by path (SVG or PNG), loaded once through the platform.</summary>
     public Texture LoadTexture(string path, ITextureBackend backend)
     {

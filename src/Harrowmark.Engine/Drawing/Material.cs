@@ -124,7 +124,10 @@ public static class Shaders
     /// <summary>A sprite whose picture is a mask: its alpha shapes "_Color", its grey keeps the light details.</summary>
     public const string TintedMask = "TintedMask";
 
-    /// <summary>Vertex colour × picture, for the terrain and generated meshes.</summary>
+    /// <summary>
+    /// The terrain: the picture as it is. The vertex colours carry data (who holds a cell, clear for nobody)
+    /// that the game draws as a wash of its own, so they are not multiplied in.
+    /// </summary>
     public const string VertexColor = "VertexColor";
 
     /// <summary>Glyphs: the picture's alpha times the vertex colour.</summary>

@@ -29,7 +29,7 @@ public static class AIFile
             ?? throw new ContentException(file, "a battle against the computer needs its AI file");
         var root = DataRecord.Of(file, ContentStore.ParseJson(file, text));
         Check(root);
-        return root.Table!;
+        return root.Table ?? new JsonObject();
     }
 
     /// <summary>Checks a file already read; throws a <see cref="ContentException"/> at the first fault.</summary>

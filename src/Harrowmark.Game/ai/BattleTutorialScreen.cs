@@ -2,7 +2,8 @@ namespace Harrowmark.Game.Ai;
 
 /// <summary>
 /// The battle's own tutorial screen: the lesson's text goes to the window manager's tutorial window, the
-/// pointer and the side-panel buttons to the battle window. A game may register another screen as its
+/// pointer to its indicator (on a cell, or on the item's button), and the requests to hide or show the
+/// human's item buttons to the battle window's side panel. A game may register another screen as its
 /// <see cref="ITutorialScreen"/>.
 /// </summary>
 public sealed class BattleTutorialScreen : ITutorialScreen
@@ -14,29 +15,21 @@ public sealed class BattleTutorialScreen : ITutorialScreen
         UIManager.Instance.ShowTutorialDescWnd(tutorialDesc, () => callback());
 
     public void ShowTutorialIndicator(bool isIndicatingWarPos, int indicatorOrientation, PlayerItem? expectedItem,
-        WarUtils.WarPos expectedWarPos, Action callback, string descStr) => UIManager.Instance.ShowTutorialIndicator();
+        WarUtils.WarPos expectedWarPos, Action callback, string descStr) =>
+        UIManager.Instance.ShowTutorialIndicator(isIndicatingWarPos, indicatorOrientation, expectedItem?.ItemBtnCtrl?.CtrlTrans,
+            expectedWarPos, () => callback(), descStr);
 
-    public void HideMyWBItemUI()
-    {
-    }
+    public void HideMyWBItemUI() => Window?.HideMyWBItemUI();
 
-    public void HideMyTroopItemUIByIndex(int index)
-    {
-    }
+    public void HideMyTroopItemUIByIndex(int index) => Window?.HideMyTroopItemUIByIndex(index);
 
-    public void HideMyStrategyItemUIByIndex(int index)
-    {
-    }
+    public void HideMyStrategyItemUIByIndex(int index) => Window?.HideMyStrategyItemUIByIndex(index);
 
-    public void ShowMyWBItemUI()
-    {
-    }
+    public void ShowMyWBItemUI() => Window?.ShowMyWBItemUI();
 
-    public void ShowMyTroopItemUIByIndex(int index)
-    {
-    }
+    public void ShowMyTroopItemUIByIndex(int index) => Window?.ShowMyTroopItemUIByIndex(index);
 
-    public void ShowMyStrategyItemUIByIndex(int index)
-    {
-    }
+    public void ShowMyStrategyItemUIByIndex(int index) => Window?.ShowMyStrategyItemUIByIndex(index);
+
+    private static UIWar? Window => WarManager.Instance?.UIWarWnd;
 }

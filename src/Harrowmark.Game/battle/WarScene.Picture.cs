@@ -30,6 +30,8 @@ public sealed partial class WarScene
     private Color[] envMatMeshColors = [];
     private bool envMatMeshColorsChanged;
     private GameObject? envMatObj;
+    private GameObject? groundObj;
+    private WarAreaWash? areaWash;
     private GameObject? mapBoderObj;
 
     /// <summary>The terrain mesh: one slightly randomised quad per cell, four vertices each, row by row.</summary>
@@ -116,6 +118,16 @@ public sealed partial class WarScene
         mesh.MarkChanged();
         envMatMeshColorsChanged = false;
         envMatObj ??= MakeTerrainObject(mesh);
+        UpdateGround(envMap.Count, envMap.Count > 0 ? envMap[0].Length : 0);
+    }
+
+    // The parchment under the terrain, sized to the map just drawn.
+    private void UpdateGround(int rows, int cols)
+    {
+        float width = cols * WORLD_INTERVAL;
+        float height = rows * WORLD_INTERVAL;
+        groundObj ??= WarGround.Create(App.Current, width, height, WAR_MAP_LAYER);
+        groundObj.GetComponent<MeshRenderer>()!.Mesh = WarGround.BuildMesh(width, height);
     }
 
     /// <summary>Recolours every cell of the rectangle, all bounds included; the colours go up with the next upload.</summary>
@@ -152,6 +164,11 @@ public sealed partial class WarScene
         envMatMesh.Colors = (Color[])envMatMeshColors.Clone();
         envMatMesh.MarkChanged();
         envMatMeshColorsChanged = false;
+        if (envMatMeshColors.Length == sceneRows * sceneCols * 4)
+        {
+            areaWash ??= new WarAreaWash(App.Current, WAR_MAP_LAYER);
+            areaWash.Show(envMatMeshColors, sceneRows, sceneCols, WORLD_INTERVAL);
+        }
     }
 
     /// <summary>The frame around the map that the map collection shows, 0.448 wide.</summary>

@@ -29,6 +29,9 @@ public sealed class EnergyManager
     /// <summary>The price of one internet match, paid when its army window first opens.</summary>
     public void ConsumeEnergyForGlobalChallenge() => UpdateEnergyCount(-GLOBAL_CHALLENGE_COST_ENERGY_AT_A_TIME);
 
+    /// <summary>Asks for a rewarded video; watched to the end, it gives <see cref="GET_FREE_ENERGY_PER_VIDEO"/> energy.</summary>
+    public void GetMoreEnergyByAds() => AdsManager.Instance.ShowRewardedAds(RewardEnergyForWatchedVideo);
+
     /// <summary>The reward of a watched video: the player is told, then gets the energy.</summary>
     public void RewardEnergyForWatchedVideo()
     {

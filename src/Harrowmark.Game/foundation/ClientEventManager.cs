@@ -30,6 +30,10 @@ public sealed class ClientEventManager
         listeners.Entries.Add(callback);
     }
 
+    /// <summary>How many listeners the event has.</summary>
+    public int ListenerCount(ClientEvent clientEvent) =>
+        mCallbacksDict.TryGetValue(clientEvent, out var listeners) ? listeners.Entries.Count(e => e is not null) : 0;
+
     /// <summary>Removes one registration of the listener, if it has one.</summary>
     public void Unregister(ClientEvent clientEvent, ClientEventCallback? callback)
     {

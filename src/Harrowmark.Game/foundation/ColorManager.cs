@@ -16,6 +16,7 @@ public sealed class ColorManager : IAppService
     public static readonly Color WBColor = Color.FromBytes(211, 138, 9);
     public static readonly Color GoldTextUIColor = Color.FromBytes(255, 250, 166);
     public static readonly Color DISABLE_BTN_COLOR = Color.FromBytes(83, 83, 83);
+    public static readonly Color EnergyItemColor = Color.FromBytes(253, 186, 31);
     public static readonly Color WarTextColor_Status = Color.FromBytes(245, 176, 62);
     public static readonly Color LiveBarColor_Full = Color.FromBytes(160, 190, 58);
     public static readonly Color LiveBarColor_Danger = Color.FromBytes(187, 56, 65);

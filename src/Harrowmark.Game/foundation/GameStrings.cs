@@ -64,6 +64,7 @@ public static class GameStrings
     public static string VIDEO_CHANNEL_URL => Link("VIDEO");
     public static string INSTAGRAM_URL => Link("INSTAGRAM");
     public static string FORUM_URL => Link("FORUM");
+    public static string HOME_PAGE_URL => Link("HOME");
 
     /// <summary>A bonus in grey "--" for none, red for a loss, green with a plus for a gain.</summary>
     public static string GetDisplayStrForAttrAddValue(int value) => value switch

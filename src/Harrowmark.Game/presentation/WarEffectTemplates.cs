@@ -43,6 +43,10 @@ public static class WarEffectTemplates
         }
     }
 
+    /// <summary>Every picture the engine particle effects draw, for the content checks.</summary>
+    public static IEnumerable<string> ParticlePicturePaths =>
+        Particles.Select(static p => PARTICLE_PICTURE_PATH + p.Look.Picture).Distinct();
+
     public static void Register(App app)
     {
         var templates = app.Templates;

@@ -17,6 +17,13 @@ public sealed class WarParticleManager : WarItem
 
     private static readonly WarParticleActionType[] ActionTypes = Enum.GetValues<WarParticleActionType>();
 
+    /// <summary>
+    /// The effect types that nothing in the game starts (a held area pays its reward with the star tips), so
+    /// the effect table may leave them out; every other type must be listed there.
+    /// </summary>
+    public static readonly IReadOnlySet<WarParticleType> NeverStarted =
+        new HashSet<WarParticleType> { WarParticleType.GET_OCCUPIED_REWARD_PARTICLE };
+
     private Dictionary<WarParticleType, WarParticleData>? particleDataDict = [];
     private VxList<WarParticle> particleList = new();
     private VxList<WarParticle> waitingParticleList = new();

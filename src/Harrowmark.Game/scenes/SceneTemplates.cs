@@ -57,6 +57,23 @@ public static class SceneTemplates
         return root;
     }
 
+    /// <summary>
+    /// The game's title art: its name on the red banner over crossed swords. The name is the same in every
+    /// language.
+    /// </summary>
+    public static GameObject TitleArt(Transform parent, float x, float y, float scale)
+    {
+        var art = UITheme.Node(parent, "TitleArt", x, y);
+        UITheme.Image(art.Transform, "Banner", CampaignMapTemplates.ICONS + "TitleArt", new Vector2(362f, 130f) * scale).InputEnabled = false;
+        var name = UITheme.Text(art.Transform, "GameTitleLbl", null, 36f * scale, UITheme.PaleYellow, FontFace.Title, 0f, -1f * scale);
+        name.Text = GAME_TITLE;
+        name.Size = new Vector2(290f, 52f) * scale;
+        name.Overflow = LabelOverflow.Shrink;
+        name.Alignment = TextAlignment.Center;
+        name.InputEnabled = false;
+        return art;
+    }
+
     /// <summary>A language's button, named in that language itself so every player can read it.</summary>
     private static void LanguageButton(Transform zone, string name, string ownName, float x)
     {

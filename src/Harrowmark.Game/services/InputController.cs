@@ -65,6 +65,13 @@ public sealed partial class InputController : Component
     /// <summary>The finger ids that have a record, in the order the records were made.</summary>
     public IReadOnlyList<int> FingerIds => inputIds;
 
+    /// <summary>Every handler registered or waiting to join, of all kinds: what a closed screen must leave at zero.</summary>
+    public int HandlerCount => CountOf(pressHandlers) + CountOf(clickHandlers) + CountOf(dragHandlers) + CountOf(zoomHandlers)
+        + CountOf(backHandlers);
+
+    /// <summary>The record of the touch being dispatched: during a drag its current and previous positions.</summary>
+    public InputInfos? CurInput => curInput;
+
     public void RegisterPressHandler(InputHandler handler) => Register(pressHandlers, handler);
     public void RegisterClickHandler(InputHandler handler) => Register(clickHandlers, handler);
     public void RegisterDragHandler(InputHandler handler) => Register(dragHandlers, handler);
@@ -124,6 +131,9 @@ public sealed partial class InputController : Component
         }
         lists.Waiting.Add(handler);
     }
+
+    private static int CountOf<T>(HandlerLists<T> lists) where T : Delegate =>
+        lists.Active.Count(h => !lists.Dying.Contains(h)) + lists.Waiting.Count;
 
     private void CallBackHandlers() => backHandlers.Call(static h => h());
 

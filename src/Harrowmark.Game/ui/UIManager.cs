@@ -15,6 +15,9 @@ public sealed class UIManager : IAppService
     public const string CAMERA_NAME = "Camera";
     public const string SYS_MSGS_ROOT_NAME = "SysMsgsRoot";
 
+    /// <summary>The colour of a warning line.</summary>
+    public static readonly Color WARNING_COLOR = new(1f, 0f, 0f);
+
     /// <summary>A confirmation button's action.</summary>
     public delegate void ConfirmActionHandler();
 
@@ -30,7 +33,6 @@ public sealed class UIManager : IAppService
 #pragma warning restore IDE1006
 
     private readonly List<string> warnings = [];
-    private TutorialCallback? tutorialCallback;
     private App? app;
 
     public static UIManager Instance => App.Current.Single<UIManager>();
@@ -72,9 +74,10 @@ public sealed class UIManager : IAppService
     public IReadOnlyList<string> Warnings => warnings;
 
     /// <summary>The tutorial text on show, or none.</summary>
-    public string? TutorialDesc { get; private set; }
+    public string? TutorialDesc => GetWindow(UITutorialDesc.WND_NAME) is UITutorialDesc { IsDisplaying: true } desc
+        ? desc.Desc : null;
 
-    public bool IsTutorialIndicatorShown { get; private set; }
+    public bool IsTutorialIndicatorShown => GetWindow(UITutorialIndicator.WND_NAME) is { IsDisplaying: true };
 
     private App Owner => app ?? App.Current;
 
@@ -177,30 +180,44 @@ public sealed class UIManager : IAppService
 
     public void ShowTutorialDescWnd(string tutorialDesc, TutorialCallback? callback)
     {
-        TutorialDesc = tutorialDesc;
-        tutorialCallback = callback;
+        if (GetOrCreateWindow(UITutorialDesc.WND_NAME) is UITutorialDesc desc)
+        {
+            desc.ShowTutorialDesc(tutorialDesc, callback is null ? null : () => callback());
+        }
     }
 
-    /// <summary>The player closes the tutorial text: it hides and its callback runs.</summary>
+    /// <summary>The player closes the tutorial text: its callback runs and it hides.</summary>
     public void CloseTutorialDescWnd()
     {
-        var callback = tutorialCallback;
-        HideTutorialDescWnd();
-        callback?.Invoke();
+        if (GetWindow(UITutorialDesc.WND_NAME) is UITutorialDesc { IsDisplaying: true } desc)
+        {
+            desc.OnClickMaskObj(desc.GameObject);
+        }
     }
 
-    public void HideTutorialDescWnd()
+    /// <summary>Hides the tutorial text without running its callback.</summary>
+    public void HideTutorialDescWnd() => GetWindow(UITutorialDesc.WND_NAME)?.Hide();
+
+    /// <summary>Points at a cell of the battlefield or at a control, and waits for a tap on it.</summary>
+    public void ShowTutorialIndicator(bool isIndicatingWarPos, int indicatorOrientation, Transform? expectedItemTrans,
+        WarUtils.WarPos expectedWarPos, UITutorialIndicator.IndicatorCallback? clickAtPosCallback, string? descStr)
     {
-        TutorialDesc = null;
-        tutorialCallback = null;
+        if (GetOrCreateWindow(UITutorialIndicator.WND_NAME) is UITutorialIndicator indicator)
+        {
+            indicator.ShowTutorialIndicator(isIndicatingWarPos, indicatorOrientation, expectedItemTrans, expectedWarPos,
+                clickAtPosCallback, descStr);
+        }
     }
 
-    public void ShowTutorialIndicator() => IsTutorialIndicatorShown = true;
-
-    public void HideTutorialIndicator() => IsTutorialIndicatorShown = false;
+    /// <summary>Hides the pointer without running its callback.</summary>
+    public void HideTutorialIndicator() => GetWindow(UITutorialIndicator.WND_NAME)?.Hide();
 
     /// <summary>A red line among the system messages; the text is shown as it stands.</summary>
-    public void ShowWarning(string msg) => warnings.Add(msg);
+    public void ShowWarning(string msg)
+    {
+        warnings.Add(msg);
+        MsgRoot?.GetComponent<SysMsgRoot>()?.ShowMsg(msg, WARNING_COLOR);
+    }
 
     /// <summary>A screen position (points) in the interface's units.</summary>
     public Vector3 ConvertScreenPosToUIWorldPos(Vector3 screenPos) =>

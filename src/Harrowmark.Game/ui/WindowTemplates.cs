@@ -15,10 +15,9 @@ public static class WindowTemplates
     {
         templates.Register(UIManager.UI_ROOT_PREF_PATH, BuildUIRoot);
         templates.Register(UIManager.UI_PATH + UIConfirmation.WND_NAME, BuildConfirmation);
-        RegisterPlain<UIWar>(templates, UIWar.WND_NAME);
-        RegisterPlain<UISelectCohorts>(templates, UISelectCohorts.WND_NAME);
-        RegisterPlain<UIQuickTip>(templates, UIQuickTip.WND_NAME);
-        RegisterPlain<UIGetMoreMagicItems>(templates, UIGetMoreMagicItems.WND_NAME);
+        ArmyTemplates.Register(templates);
+        BattleWindowTemplates.Register(templates);
+        MapScreenTemplates.Register(templates);
     }
 
     private static GameObject BuildUIRoot(Transform? parent)
@@ -29,6 +28,8 @@ public static class WindowTemplates
         // Messages float above every window.
         var messages = UITheme.Node(root.Transform, UIManager.SYS_MSGS_ROOT_NAME);
         messages.AddComponent(new Panel { Depth = 500 });
+        messages.Transform.LocalPosition = new Vector3(0f, 180f, 0f);
+        messages.AddComponent<SysMsgRoot>();
         return root;
     }
 

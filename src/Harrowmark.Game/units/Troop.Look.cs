@@ -4,6 +4,11 @@ public partial class Troop
 {
     private const float ShoutScale = 2.8f;
 
+    // Every troop stands at one depth: plates draw under all bodies there, the highlighted ones first, so the
+    // plates and bodies of a field, whose pictures share one atlas, draw in a few calls.
+    private const int HighlightBgSortingOrder = -2;
+    private const int NormalBgSortingOrder = -1;
+
     // About the depth axis by 180 degrees: the terrain marker's arrow points down.
     private static readonly Quaternion MarkerTurnedDown = new(0f, 0f, 1f, 0f);
 
@@ -71,6 +76,7 @@ public partial class Troop
             return;
         }
         bgRenderer.Visible = true;
+        bgRenderer.SortingOrder = bgType == TroopBgType.NORMAL ? NormalBgSortingOrder : HighlightBgSortingOrder;
         var warMats = WarMatManager.Instance;
         bgRenderer.Material = bgType switch
         {

@@ -4,6 +4,8 @@ public partial class WarBase
 {
     private WarParticle? tutorialHighlight;
 
+    public bool IsTutorialHighlighted => tutorialHighlight is { IsEnd: false };
+
     /// <summary>Rings the commander while a lesson talks about it; a second call keeps the one ring.</summary>
     public void TutorialHighlight()
     {

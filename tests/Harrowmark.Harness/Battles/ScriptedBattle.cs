@@ -299,13 +299,30 @@ public sealed class ScriptedBattle : IDisposable
                 War.UIWarWnd?.ClickFormationOrientation(orient.Orientation);
                 break;
             case Gesture.TapCell tap when War.CurWarScene is { } scene:
-                var screen = scene.ConvertScenePosToScreenPos(new WarUtils.WarPos(tap.Row, tap.Col));
-                var point = new Vector2(screen.X, screen.Y);
+                var cell = new WarUtils.WarPos(tap.Row, tap.Col);
+                // A direction picker left open for another item is cancelled first, as the player would.
+                if (War.UIWarWnd is { IsOrientationPickerShown: true } window)
+                {
+                    window.HideFormationOrientationCtrls();
+                }
+                var point = ScreenOf(scene, cell);
+                if (Game.Ui.ObjectAt(point) is not null && scene.WarCameraCtrl is { } camera)
+                {
+                    // The battle window stands over the cell: the player pans the field to bring it out first.
+                    camera.SetCamPos(scene.ConvertScenePosToWorldPos(tap.Row, tap.Col, 0f, false));
+                    point = ScreenOf(scene, cell);
+                }
                 Game.App.Input.Post(InputEvent.HoverAt(point));
                 Game.App.Input.Post(InputEvent.Down(MousePointer, point));
                 Game.App.Input.Post(InputEvent.Up(MousePointer, point));
                 break;
         }
+    }
+
+    private static Vector2 ScreenOf(WarScene scene, WarUtils.WarPos cell)
+    {
+        var screen = scene.ConvertScenePosToScreenPos(cell);
+        return new Vector2(screen.X, screen.Y);
     }
 
     private static VxList<string> List(IReadOnlyList<string> items)

@@ -36,6 +36,12 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
 
     public override Gesture? Decide(long tick)
     {
+        // An open direction picker covers the field: the side that opened it answers it before anything else.
+        if (WarManager.Instance?.UIWarWnd?.OrientationPickerItem is { } open)
+        {
+            bool isPlayer = WarManager.Instance.PlayerMgr?.GetPlayerInfosByPlayerId(open.PlayerId)?.IsPlayer ?? true;
+            return new Gesture.Orient(isPlayer ? StrategyOrientation.LEFT : StrategyOrientation.RIGHT);
+        }
         var sides = ControlledSides().ToList();
         for (int i = 0; i < sides.Count; i++)
         {

@@ -50,4 +50,25 @@ public sealed class AIFileTests
 
         Assert.Equal("\"items.troops[1]\": \"BOWMAN\" is not a TroopType", fault.Problem);
     }
+
+    [Fact]
+    public void A_battle_whose_AI_file_is_faulty_ends_with_a_message_that_names_the_file_and_the_node()
+    {
+        using var stage = new AiStage(Tree.Sequence(null, Tree.Leaf("WAR_STARTED"), Tree.Leaf("SEND_TROOPS")));
+        stage.In(() =>
+        {
+            var infos = WarInfos.Instance;
+            infos.Release();
+            infos.WarSceneName = AiStage.Stage;
+            infos.BType = BattleType.CAMPAIGN;
+            infos.CurWarIndex = 8;
+            infos.SourceSceneName = WarSceneSelectController.SCENE_NAME;
+            WarManager.OpenWarScene();
+        });
+
+        stage.Battle.RunUntil(() => UIManager.Instance.Warnings.Count > 0, "the warning");
+
+        Assert.Equal("DB/AI/Campaign 9: \"behaviours.children[1].action\": \"SEND_TROOPS\" is not an action",
+            stage.In(() => UIManager.Instance.Warnings[0]));
+    }
 }

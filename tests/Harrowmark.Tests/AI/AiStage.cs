@@ -88,6 +88,8 @@ internal sealed class AiStage : IDisposable
 
     public T In<T>(Func<T> body) => Battle.In(body);
 
+    public void In(Action body) => Battle.In(body);
+
     public void Dispose()
     {
         Battle.Dispose();

@@ -73,8 +73,8 @@ public sealed class EndOfBattleTests
             Assert.Equal("WB_ARMS,", GameUser.GetLastSecondaryPlayerItems());
         });
         battle.In(battle.War.QuitWar);
-        battle.RunUntil(() => battle.Game.App.Scenes.ActiveScene == MapCollectionController.SCENE_NAME, "the map collection");
-        Assert.Equal(BattleTable.MapName, battle.In(() => MapCollectionController.TargetMapName));
+        battle.RunUntil(() => MapCollectionController.Instance?.CurMapName == BattleTable.MapName, "the map collection with the map chosen");
+        Assert.Equal(MapCollectionController.SCENE_NAME, battle.Game.App.Scenes.ActiveScene);
     }
 
     [Fact]

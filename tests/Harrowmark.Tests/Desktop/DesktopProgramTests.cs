@@ -122,6 +122,15 @@ public sealed class DesktopProgramTests(VirtualDisplay display)
                 File.CreateSymbolicLink(Path.Combine(folder, name), entry);
             }
         }
+        // The rest of the content is the built one; only the fonts are copies, one of them spoilt.
+        foreach (string part in Directory.EnumerateFileSystemEntries(Path.Combine(built, "content")))
+        {
+            if (Path.GetFileName(part) != "Fonts")
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "content"));
+                File.CreateSymbolicLink(Path.Combine(folder, "content", Path.GetFileName(part)), part);
+            }
+        }
         string fonts = Directory.CreateDirectory(Path.Combine(folder, "content", "Fonts")).FullName;
         foreach (string font in Directory.EnumerateFiles(Path.Combine(built, "content", "Fonts")))
         {

@@ -17,7 +17,7 @@ public sealed class BrokenContent : IDisposable
         foreach (string file in (string[])["DB/TroopDatas/SWORDSMAN", "DB/TroopDatas/ARCHER", "DB/WarBase/Datas/WB_ARMS",
             "DB/Formations/SQUARE_CLOSE_SWORDSMAN", "DB/Magics/FIRE", "DB/Bullet/BulletDatas",
             "DB/Scenes/Environment/Env_Attr", "DB/Scenes/Environment/Env_Mat", "DB/Scenes/DefaultMap", "DB/QuickTips",
-            "Localization/ChineseSimplified"])
+            "Localization/ChineseSimplified", "DB/WarMat/WarMat", "DB/Particles"])
         {
             Copy(file + ".json", file + ".json");
         }
@@ -26,6 +26,8 @@ public sealed class BrokenContent : IDisposable
             Copy("Fonts/" + Path.GetFileName(font), "Fonts/" + Path.GetFileName(font));
         }
         Copy("DB/TroopDatas/ARCHER.json", "DB/TroopDatas/ARCHERS.json");
+        // Of the battle's pictures only the star is there.
+        Copy("Textures/War/Effects/STAR.svg", "Textures/War/Effects/STAR.svg");
         Break();
         Problems = ContentChecker.Run(Root);
     }
@@ -97,6 +99,13 @@ public sealed class BrokenContent : IDisposable
             table["Got it"] = "";
             table["Snow"] = "雪☃";
         });
+        // The effect table forgets the dust of plain ground, and the order "Move!" has no Chinese picture.
+        Edit("DB/Particles", table =>
+        {
+            var normal = (JsonArray)table["normal"]!;
+            normal.Remove(normal.First(e => (string?)e!["type"] == "NORMAL_DUST"));
+        });
+        Edit("DB/WarMat/WarMat", table => table.Remove("STRATEGY_PARTICLE_MOVE_MAT_CN"));
     }
 
     private void Stage(string name, JsonObject template, Action<JsonObject> change)

@@ -33,6 +33,11 @@ public sealed class ContentCheckTests(BrokenContent broken) : IClassFixture<Brok
         { "DB/TroopDatas/ARCHER", "\"name\": \"Archers\" has no Simplified Chinese" },
         { "Localization/ChineseSimplified", "\"Got it\": the text is empty" },
         { "Localization/ChineseSimplified", "'☃' (U+2603) of \"雪☃\" is in no shipped font" },
+        { "DB/WarMat/WarMat", "\"TROOP_SWORDSMAN_NORMAL_MAT.path\": the picture \"Textures/War/Troops/TROOPS\" is missing" },
+        { "DB/WarMat/WarMat", "\"FORMATION_WEDGE_CAVALRY.formation\": the picture \"UI/Textures/FormationIcons/WEDGE_CAVALRY_PLATE\" is missing" },
+        { "DB/Particles", "\"the engine effects\": the picture \"Textures/War/Particles/Flame\" is missing" },
+        { "DB/Particles", "NORMAL_DUST has no entry, and the game starts it" },
+        { "DB/Particles", "\"STRATEGY_PARTICLE_MOVE\": the material STRATEGY_PARTICLE_MOVE_MAT_CN has no entry in DB/WarMat/WarMat" },
     };
 
     [Theory]
@@ -40,6 +45,13 @@ public sealed class ContentCheckTests(BrokenContent broken) : IClassFixture<Brok
     public void Each_broken_rule_is_reported_with_its_file(string file, string problem)
     {
         Assert.Contains(broken.Problems, p => p.File == file && p.Problem.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_that_is_there_and_an_effect_never_started_are_not_reported()
+    {
+        Assert.DoesNotContain(broken.Problems, static p => p.Problem.Contains("\"Textures/War/Effects/STAR\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(broken.Problems, static p => p.Problem.Contains("GET_OCCUPIED_REWARD_PARTICLE has", StringComparison.Ordinal));
     }
 
     [Fact]

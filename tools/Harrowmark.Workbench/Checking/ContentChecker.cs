@@ -3,9 +3,10 @@ namespace Harrowmark.Workbench.Checking;
 /// <summary>
 /// Loads every content file through the game's own loaders, then checks the rules that hold across
 /// files: every name resolves, the attack template matches the ranges, numbers stay sane under every sum
-/// of bonuses, formations fit the maps, stages keep their pieces on the grid, and every text has its
-/// Chinese and its glyphs. It gathers every problem instead of stopping at the first; a loader that
-/// refuses a file gives one problem for that file, and the rules that need its record skip it.
+/// of bonuses, formations fit the maps, stages keep their pieces on the grid, every text has its
+/// Chinese and its glyphs, and every picture and effect the battle can ask for is there. It gathers every
+/// problem instead of stopping at the first; a loader that refuses a file gives one problem for that file,
+/// and the rules that need its record skip it.
 /// </summary>
 public sealed partial class ContentChecker
 {
@@ -46,6 +47,7 @@ public sealed partial class ContentChecker
         CheckAIFiles();
         CheckPlayerMapTemplate();
         CheckTexts();
+        CheckPictures();
     }
 
     private void Report(string file, string problem)

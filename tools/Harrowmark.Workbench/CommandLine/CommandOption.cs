@@ -12,6 +12,9 @@ public sealed record CommandOption(string Name, OptionKind Kind, string Help)
     public long Min { get; init; } = long.MinValue;
     public long Max { get; init; } = long.MaxValue;
 
+    /// <summary>Given without its name: the first bare word of the command line.</summary>
+    public bool Positional { get; init; }
+
     /// <summary>How the option reads in a usage line.</summary>
     public string Usage
     {
@@ -23,6 +26,10 @@ public sealed record CommandOption(string Name, OptionKind Kind, string Help)
                 OptionKind.Choice => " " + string.Join('|', Choices),
                 _ => " " + Name.ToUpperInvariant(),
             };
+            if (Positional)
+            {
+                return Required ? Name.ToUpperInvariant() : $"[{Name.ToUpperInvariant()}]";
+            }
             return Required ? $"--{Name}{value}" : $"[--{Name}{value}]";
         }
     }

@@ -27,8 +27,13 @@ public sealed class ParsedOptions
         {
             string arg = args[i];
             var option = arg.StartsWith("--", StringComparison.Ordinal)
-                ? command.Options.FirstOrDefault(o => o.Name == arg[2..])
-                : null;
+                ? command.Options.FirstOrDefault(o => o.Name == arg[2..] && !o.Positional)
+                : command.Options.FirstOrDefault(o => o.Positional && !values.ContainsKey(o.Name));
+            if (option is { Positional: true })
+            {
+                values[option.Name] = Checked(option, arg);
+                continue;
+            }
             if (option is null)
             {
                 throw new UsageException($"{command.Name} does not take \"{arg}\"");
@@ -54,7 +59,9 @@ public sealed class ParsedOptions
             {
                 if (option.Required)
                 {
-                    throw new UsageException($"{command.Name} needs --{option.Name}");
+                    throw new UsageException(option.Positional
+                        ? $"{command.Name} needs {option.Name.ToUpperInvariant()}"
+                        : $"{command.Name} needs --{option.Name}");
                 }
                 if (option.Default is { } fallback)
                 {

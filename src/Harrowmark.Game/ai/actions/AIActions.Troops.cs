@@ -62,8 +62,9 @@ public sealed partial class AIActions
         }
         if (send.IsSendingIntoWarbaseArea)
         {
-            var pos = ActiveMyWB!.CurPos;
-            return CreateTroopsInArea(send, curWarScene.GetOccupiedAreaInfoByPos(pos.Row, pos.Col));
+            return ActiveMyWB is { } mine
+                ? CreateTroopsInArea(send, curWarScene.GetOccupiedAreaInfoByPos(mine.CurPos.Row, mine.CurPos.Col))
+                : ErrorType.AREA_IS_OCCUPIED_BY_ENEMY;
         }
         if (send.AreaIndex == -1)
         {
@@ -241,16 +242,15 @@ public sealed partial class AIActions
         switch (context)
         {
             case AIContext_StrategyId single:
-                var strategy = strategyManager.GetStrategyById(single.StrategyId);
-                return Status(IsLive(strategy) && strategy!.HandlingTroopsCount >= check.TroopsCount);
+                return Status(strategyManager.GetStrategyById(single.StrategyId) is { IsEnd: false } strategy
+                    && strategy.HandlingTroopsCount >= check.TroopsCount);
             case AIContext_StrategyIdsGroup group:
                 int sum = 0;
                 foreach (int index in check.IndexArray)
                 {
-                    var member = strategyManager.GetStrategyById(GroupId(group, index));
-                    if (IsLive(member))
+                    if (strategyManager.GetStrategyById(GroupId(group, index)) is { IsEnd: false } member)
                     {
-                        sum += member!.HandlingTroopsCount;
+                        sum += member.HandlingTroopsCount;
                     }
                 }
                 return Status(sum >= check.TroopsCount);

@@ -199,10 +199,17 @@ public sealed partial class AIActions
     private BehaviourStatus WaitingForIndicatorFinished(object? context, object? p) =>
         WaitFor(!isWaitingForTutorialIndicatorConfirmation);
 
-    /// <summary>The human's troops enter around the cell for free; a refused entrance is not retried.</summary>
+    /// <summary>
+    /// The human's troops enter around the cell for free; a refused entrance is not retried. A troop type
+    /// the human did not bring has no look made for their side, so none of it enters.
+    /// </summary>
     private BehaviourStatus SendMyTroopsIntoWar(object? context, object? p)
     {
         var send = Need<Params_Send_Troops_Into_War>(p);
+        if (!troopsManager.PlayerTroopTypeList.Contains(send.SendTroopType))
+        {
+            return BehaviourStatus.SUCCESS;
+        }
         troopsManager.CreateTroop(PlayerManager.MyId, true, send.SendTroopType, send.StartRow, send.StartCol, send.Units,
             send.IgnoreSpace);
         return BehaviourStatus.SUCCESS;

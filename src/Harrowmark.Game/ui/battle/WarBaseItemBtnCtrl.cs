@@ -1,38 +1,96 @@
 namespace Harrowmark.Game.UI;
 
-/// <summary>The commander's button: a <see cref="PlayerItemBtnCtrl"/> with the commander's live bar.</summary>
+/// <summary>The commander's button: a <see cref="PlayerItemBtnCtrl"/> in the commander's gold with its life bar.</summary>
 public sealed class WarBaseItemBtnCtrl : PlayerItemBtnCtrl
 {
+    /// <summary>Above this life the bar is not shown at all.</summary>
     public const float LIVE_BAR_HIDDEN_ABOVE = 0.96f;
-    public const float LIVE_BAR_DANGER_BELOW = 0.32f;
-    public const float LIVE_BAR_NORMAL_ABOVE = 0.48f;
 
-    public WarBaseItemBtnCtrl(int itemId, string itemIcon, int cmdPoint, bool isPlayer)
-        : base(itemId, itemIcon, cmdPoint, isPlayer)
+#pragma warning disable IDE1006 // The battle's established field names.
+    private Sprite? mLiveBar;
+    private GameObject? mLiveBarObj;
+    private GameObject? mLiveBarBgObj;
+    private bool isLiveBarFullType = true;
+#pragma warning restore IDE1006
+
+    public bool IsLiveBarShown => mLiveBarObj is { ActiveSelf: true };
+
+    public bool IsLiveBarInDanger => !isLiveBarFullType;
+
+    public float ShownLive => mLiveBar?.DrawRegion.Width ?? 1f;
+
+    public override void Reset(int itemId, string iconName, int cmdPoint)
     {
+        base.Reset(itemId, iconName, cmdPoint);
+        SetIcon(WarUtils.WAR_BASE_ICONS_PATH + iconName);
+        mColor = ColorManager.WBColor;
+        SetIconColor(mColor);
     }
 
-    public bool IsLiveBarShown { get; private set; }
-
-    public bool IsLiveBarInDanger { get; private set; }
-
-    public float ShownLive { get; private set; } = 1f;
-
     /// <summary>
-    /// The live fraction from 0 to 1: hidden above 0.96; the danger colour comes below 0.32 and goes
-    /// again only above 0.48, so a live that wavers about one mark does not flicker.
+    /// The commander's life from 0 to 1: hidden above 0.96; the danger colour comes below 0.32 and goes
+    /// again only above 0.48, so a life that wavers about one mark does not flicker.
     /// </summary>
     public void UpdateLiveBar(float value)
     {
-        ShownLive = value;
-        IsLiveBarShown = value <= LIVE_BAR_HIDDEN_ABOVE;
-        if (value < LIVE_BAR_DANGER_BELOW)
+        if (value > LIVE_BAR_HIDDEN_ABOVE)
         {
-            IsLiveBarInDanger = true;
+            SetBarShown(false);
+            if (mLiveBar is not null)
+            {
+                mLiveBar.Color = ColorManager.LiveBarColor_Full;
+            }
+            isLiveBarFullType = true;
+            return;
         }
-        else if (value > LIVE_BAR_NORMAL_ABOVE)
+        SetBarShown(true);
+        if (mLiveBar is null)
         {
-            IsLiveBarInDanger = false;
+            return;
+        }
+        mLiveBar.DrawRegion = new RectF(0f, 0f, Math.Max(0f, value), 1f);
+        if (value < WarUtils.LIVE_BAR_DANGER_FATOR && isLiveBarFullType)
+        {
+            mLiveBar.Color = ColorManager.LiveBarColor_Danger;
+            isLiveBarFullType = false;
+        }
+        else if (value > WarUtils.LIVE_BAR_FULL_FATOR && !isLiveBarFullType)
+        {
+            mLiveBar.Color = ColorManager.LiveBarColor_Full;
+            isLiveBarFullType = true;
+        }
+    }
+
+    protected override void InitObj(Transform child)
+    {
+        base.InitObj(child);
+        switch (child.GameObject.Name)
+        {
+            case StrategyCtrlBtnCtrl.LIVE_BAR_BG_NAME:
+                mLiveBarBgObj = child.GameObject;
+                break;
+            case StrategyCtrlBtnCtrl.LIVE_BAR_NAME:
+                mLiveBarObj = child.GameObject;
+                mLiveBar = child.GameObject.GetComponent<Sprite>();
+                if (mLiveBar is not null)
+                {
+                    mLiveBar.Color = ColorManager.LiveBarColor_Full;
+                    mLiveBar.DrawRegion = RectF.Unit;
+                }
+                isLiveBarFullType = true;
+                break;
+        }
+    }
+
+    private void SetBarShown(bool shown)
+    {
+        if (mLiveBarObj is { } bar && bar.ActiveSelf != shown)
+        {
+            bar.SetActive(shown);
+        }
+        if (mLiveBarBgObj is { } bg && bg.ActiveSelf != shown)
+        {
+            bg.SetActive(shown);
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class ArmyItemTests
     private static VxList<JsonObject> Filed(UnitsBattle battle, long tick) =>
         battle.In(() => TickManager.Instance.GetTickInfos(tick)) ?? new VxList<JsonObject>();
 
-    private static List<(string Msg, bool IsPlayer)> Messages(UnitsBattle battle) =>
+    private static IReadOnlyList<(string Msg, bool IsPlayer)> Messages(UnitsBattle battle) =>
         battle.In(() => battle.Table.War.UIWarWnd!.WarMsgs);
 
     [Fact]

@@ -1,0 +1,173 @@
+using System.Text.Json.Nodes;
+using static Harrowmark.Tests.Scenes.MapScreens;
+
+namespace Harrowmark.Tests.Scenes;
+
+public sealed class MapEditorTests
+{
+    private static EditMapController Editor(TestGame game) => In(game, () => EditMapController.Instance!);
+
+    /// <summary>A game with the player map "Player_Dunes" of 24 × 24, opened in the editor from the map collection.</summary>
+    private static TestGame OpenDunes(string? dataDirectory = null)
+    {
+        var game = AtProgress(2, dataDirectory);
+        In(game, () =>
+        {
+            if (!WarSceneManager.Instance.IsPlayerScene("Player_Dunes"))
+            {
+                WarSceneManager.Instance.CreatePlayerScene("Player_Dunes", 24, 24);
+            }
+        });
+        Open(game, MapCollectionController.SCENE_NAME);
+        game.Click("EditBtn");
+        Settle(game);
+        Assert.Equal(EditMapController.SCENE_NAME, game.App.Scenes.ActiveScene);
+        return game;
+    }
+
+    private static Vector2 Cell(TestGame game, int row, int col) =>
+        In(game, () =>
+        {
+            var p = Editor(game).CurWarScene!.ConvertScenePosToScreenPos(new WarUtils.WarPos(row, col));
+            return new Vector2(p.X, p.Y);
+        });
+
+    private static List<(int, int)> Painted(TestGame game, EnvironmentType type)
+    {
+        var editor = Editor(game);
+        var cells = new List<(int, int)>();
+        for (int r = 0; r < editor.CurWarScene!.SceneRows; r++)
+        {
+            for (int c = 0; c < editor.CurWarScene.SceneCols; c++)
+            {
+                if (editor.CellEnvType(r, c) == type)
+                {
+                    cells.Add((r, c));
+                }
+            }
+        }
+        return cells;
+    }
+
+    [Fact]
+    public void A_drag_paints_diagonally_from_the_last_cell_and_leaves_the_current_one_to_the_next_drag_call()
+    {
+        using var game = OpenDunes();
+        Assert.True(Editor(game).IsEditing);
+        Assert.Equal(EnvironmentType.RIVER, Editor(game).CurEnvType);
+        game.Press(Cell(game, 2, 2));
+        game.MoveTo(Cell(game, 5, 3));
+        Assert.Equal([(2, 2), (3, 3), (4, 3)], Painted(game, EnvironmentType.RIVER));
+        Assert.False(Editor(game).IsSaved);
+        Assert.True(game.Find("SaveBtn").GetComponent<Button>()!.IsEnabled);
+        game.MoveTo(Cell(game, 5, 4));
+        game.Release();
+        Assert.Contains((5, 3), Painted(game, EnvironmentType.RIVER));
+    }
+
+    [Fact]
+    public void Painting_a_cell_with_its_own_terrain_changes_nothing_and_a_drag_from_off_the_map_paints_only_the_cell_under_the_finger()
+    {
+        using var game = OpenDunes();
+        game.Click("TerrainBtn_Eraser");
+        game.TapScreen(Cell(game, 4, 4));
+        Assert.True(Editor(game).IsSaved);
+        Assert.False(game.Find("SaveBtn").GetComponent<Button>()!.IsEnabled);
+
+        game.Click("TerrainBtn_Forest");
+        var outside = Cell(game, 0, 30);
+        game.Press(outside);
+        game.MoveTo(Cell(game, 0, 20));
+        game.Release();
+        Assert.Equal([(0, 20)], Painted(game, EnvironmentType.FOREST));
+    }
+
+    [Fact]
+    public void In_moving_mode_taps_do_not_paint_and_back_in_painting_the_back_key_still_asks_before_dropping_changes()
+    {
+        using var game = OpenDunes();
+        game.Click("TerrainBtn_Mountain");
+        game.TapScreen(Cell(game, 6, 6));
+        Assert.Single(Painted(game, EnvironmentType.MOUNTAIN));
+
+        game.Click("ToggleEditBtn");
+        Assert.False(Editor(game).IsEditing);
+        Assert.Equal(UIMapEditor.TOGGLE_BTN_SPRITE_MOVING, In(game, () =>
+            ((UIMapEditor)UIManager.Instance.GetWindow(UIMapEditor.WND_NAME)!).ToggleSpriteName));
+        game.TapScreen(Cell(game, 8, 8));
+        Assert.Single(Painted(game, EnvironmentType.MOUNTAIN));
+        game.Click("ToggleEditBtn");
+
+        // Unsaved: the back key asks; "No" stays in the editor.
+        game.Key(Key.Escape);
+        game.Frame();
+        Assert.Contains("discard", game.Text(UIConfirmation.CONFIRMATION_INFOS_NAME), StringComparison.Ordinal);
+        game.Click(UIConfirmation.CANCEL_BTN_NAME);
+        Settle(game);
+        Assert.Equal(EditMapController.SCENE_NAME, game.App.Scenes.ActiveScene);
+
+        // "Yes" leaves without storing, back to the collection with the map chosen.
+        game.Click("BackBtn");
+        game.Click(UIConfirmation.OK_BTN_NAME);
+        Settle(game);
+        Assert.Equal(MapCollectionController.SCENE_NAME, game.App.Scenes.ActiveScene);
+        Assert.Equal("Player_Dunes", In(game, () => MapCollectionController.Instance!.CurMapName));
+        var stored = JsonNode.Parse(In(game, () => game.App.Settings.GetString("PlayerScene_Player_Dunes")))!;
+        Assert.Equal(0, (int)stored["background"]!["environmentItems"]![6]![6]!);
+    }
+
+    [Fact]
+    public void A_saved_map_keeps_its_painting_and_every_other_key_and_is_found_after_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "harrowmark-editor-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string before;
+            using (var game = OpenDunes(folder))
+            {
+                before = In(game, () => game.App.Settings.GetString("PlayerScene_Player_Dunes"));
+                game.TapScreen(Cell(game, 1, 1));
+                game.Click("SaveBtn");
+                Assert.True(Editor(game).IsSaved);
+                game.Click("BackBtn");
+                Settle(game);
+                Assert.Equal(MapCollectionController.SCENE_NAME, game.App.Scenes.ActiveScene);
+            }
+            using var again = AtProgress(2, folder);
+            Open(again, MapCollectionController.SCENE_NAME);
+            Assert.Equal("Player_Dunes", In(again, () => MapCollectionController.Instance!.CurMapName));
+            var after = JsonNode.Parse(In(again, () => again.App.Settings.GetString("PlayerScene_Player_Dunes")))!.AsObject();
+            var old = JsonNode.Parse(before)!.AsObject();
+            Assert.Equal((int)EnvironmentType.RIVER, (int)after["background"]!["environmentItems"]![1]![1]!);
+            after["background"]!["environmentItems"]![1]![1] = 0;
+            Assert.True(JsonNode.DeepEquals(old, after));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Two_players_play_a_map_made_in_the_editor_on_one_device()
+    {
+        using var game = OpenDunes();
+        game.TapScreen(Cell(game, 10, 10));
+        game.Click("SaveBtn");
+        game.Click("BackBtn");
+        Settle(game);
+        game.Click("SandboxBtn");
+        for (int i = 0; i < 120 && game.App.Scenes.ActiveScene != WarManager.SCENE_NAME; i++)
+        {
+            game.Frame();
+        }
+        In(game, () =>
+        {
+            var war = WarManager.Instance!;
+            Assert.Equal(("Player_Dunes", BattleType.LH_VS_RH), (war.SceneName, war.BType));
+        });
+    }
+}

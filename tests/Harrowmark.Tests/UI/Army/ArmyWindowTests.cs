@@ -1,0 +1,167 @@
+namespace Harrowmark.Tests.UI.Army;
+
+/// <summary>The army window as a player uses it: the panels, the pickers on the stack, the back key and start.</summary>
+public sealed class ArmyWindowTests
+{
+    [Fact]
+    public void Two_players_build_both_armies_through_the_pickers_and_start_the_battle()
+    {
+        string full = "WB_ARMS,TROOP_ARCHER,TROOP_CAVALRY,TROOP_PIKEMAN" + string.Concat(Enumerable.Repeat(",FORMATION_SQUARE_CLOSE_ARCHER", 8));
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60, army: full);
+        var left = screen.Left;
+        Assert.False(screen.In(() => screen.Window.IsStartHighlighted));
+
+        screen.TapCommanderSlot(left);
+        screen.Choose(screen.Wnd<UIWBSelect>(UIWBSelect.WND_NAME)!.Buttons, "WB_CAVALRY");
+        string[] troops = ["PIKEMAN", "PAVISER", "SWORDSMAN"];
+        for (int i = 0; i < troops.Length; i++)
+        {
+            screen.TapTroopSlot(left, i);
+            screen.Choose(screen.Wnd<UITroopsSelect>(UITroopsSelect.WND_NAME)!.Buttons, troops[i]);
+        }
+        for (int i = 0; i < screen.In(() => left.FormationSlotsInUse); i++)
+        {
+            screen.TapFormationSlot(left, i);
+            var picker = screen.Wnd<UIStrategySelect>(UIStrategySelect.WND_NAME)!;
+            screen.Choose(picker.Buttons, i % 2 == 0 ? "SQUARE_CLOSE_PIKEMAN" : "THREE_LINES_CLOSE_PAVISER");
+        }
+        Assert.Equal("WB_CAVALRY", screen.In(left.GetSelectedWBName));
+        Assert.Equal(troops, screen.In(left.GetSelectedTroopName));
+        Assert.Equal(8, screen.In(left.GetSelectedFormationsName).size);
+        Assert.True(screen.In(() => screen.Window.IsStartHighlighted));
+
+        screen.Game.Click("StartBtn");
+        screen.RunUntil(() => screen.In(() => WarManager.Instance?.State) is not FSMState.WAR_SELECT_COHORTS);
+        string stored = screen.In(GameUser.GetLastSecondaryPlayerItems);
+        Assert.StartsWith("WB_CAVALRY,TROOP_PIKEMAN,TROOP_PAVISER,TROOP_SWORDSMAN,FORMATION_SQUARE_CLOSE_PIKEMAN", stored);
+        Assert.Equal(full, screen.In(GameUser.GetLastPlayerItems));
+    }
+
+    [Fact]
+    public void An_incomplete_army_is_not_started_and_points_at_its_first_gap()
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        screen.Game.Click("StartBtn");
+        Assert.Equal(FSMState.WAR_SELECT_COHORTS, screen.In(() => WarManager.Instance!.State));
+        // The player's panel is checked first: its third troop slot is empty.
+        Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
+        Assert.False(screen.In(() => screen.Left.IsIndicatorShown));
+        Assert.Equal("Add troops", screen.Game.Text("Desc"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_one_stacked_window_at_a_time_and_then_offers_to_quit()
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        var right = screen.Right;
+        screen.TapTroopSlot(right, 2);
+        var picker = screen.Wnd<UITroopsSelect>(UITroopsSelect.WND_NAME)!;
+        screen.Tap(picker.Buttons[0].InfosBtn!.GameObject);
+        var details = screen.Wnd<UITroopDetails>(UITroopDetails.WND_NAME)!;
+        Assert.True(details.IsDisplaying);
+        Assert.False(picker.IsDisplaying);
+        Assert.True(screen.Game.Find("UIStackBackBtn").ActiveSelf);
+
+        screen.Game.Key(Key.Escape);
+        Assert.False(details.IsDisplaying);
+        Assert.True(picker.IsDisplaying);
+        Assert.False(screen.Game.Find("UIStackBackBtn").ActiveSelf);
+        Assert.Null(screen.Wnd<UIConfirmation>(UIConfirmation.WND_NAME));
+
+        screen.Game.Key(Key.Escape);
+        Assert.False(picker.IsDisplaying);
+        Assert.Empty(screen.In(() => screen.Window.StackedWindows));
+        Assert.Equal(2, screen.In(right.GetSelectedTroopName).size);
+
+        screen.Game.Key(Key.Escape);
+        Assert.True(screen.Wnd<UIConfirmation>(UIConfirmation.WND_NAME)?.IsDisplaying);
+    }
+
+    [Fact]
+    public void The_exit_button_closes_the_whole_stack_without_a_choice()
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        var right = screen.Right;
+        int cleared = 0;
+        screen.In(() => ClientEventManager.Instance.Register(ClientEvent.CE_COHORTS_WNDS_STACK_CLEARED, _ => cleared++));
+        screen.TapFormationSlot(right, 1);
+        var picker = screen.Wnd<UIStrategySelect>(UIStrategySelect.WND_NAME)!;
+        screen.Tap(picker.Buttons[0].InfosBtn!.GameObject);
+        screen.Game.Click("UIStackExitBtn");
+        Assert.False(screen.Wnd<UIStrategyDetails>(UIStrategyDetails.WND_NAME)!.IsDisplaying);
+        Assert.Empty(screen.In(() => screen.Window.StackedWindows));
+        Assert.False(screen.Game.Find("UIStack").ActiveSelf);
+        Assert.Equal(1, cleared);
+        Assert.Equal(1, screen.In(right.GetSelectedFormationsName).size);
+    }
+
+    [Fact]
+    public void The_formation_list_scrolls_by_wheel_and_by_drag_and_a_drag_chooses_nothing()
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60, army: "WB_ARMS,TROOP_CAVALRY,TROOP_PIKEMAN,TROOP_PAVISER");
+        var right = screen.Right;
+        screen.TapFormationSlot(right, 0);
+        var picker = screen.Wnd<UIStrategySelect>(UIStrategySelect.WND_NAME)!;
+        var view = screen.In(() => picker.Transform.GetChild(0).GameObject.GetComponent<ScrollView>()!);
+        float Top() => screen.In(() => view.Transform.LocalPosition.Y);
+        float start = Top();
+        var first = screen.CentreOf(picker.Buttons[0].Bg!.GameObject);
+
+        screen.Game.Wheel(first, -3f);
+        screen.Game.Frames(5);
+        Assert.True(Top() > start + 100f);
+
+        float wheeled = Top();
+        screen.Game.Drag(first, first + new Vector2(0f, -150f));
+        screen.Game.Frames(5);
+        Assert.True(Top() < wheeled - 60f);
+        Assert.True(picker.IsDisplaying);
+        Assert.Equal(0, screen.In(right.GetSelectedFormationsName).size);
+    }
+
+    [Fact]
+    public void A_stage_whose_fixed_troops_allow_no_formation_starts_without_one()
+    {
+        using var screen = ArmyScreen.Open(progress: 2, stars: 2, warIndex: 5, army: "WB_ARMS",
+            fixedTroops: ["PAVISER", "SWORDSMAN"]);
+        var right = screen.Right;
+        Assert.False(screen.In(() => right.Transform.Find("FormationsRoot")!.GameObject.ActiveSelf));
+        Assert.True(screen.In(() => screen.Window.IsStartHighlighted));
+        screen.In(right.PlayCohortsTutorial);
+        Assert.False(screen.In(() => right.IsIndicatorShown));
+
+        screen.Game.Click("StartBtn");
+        screen.RunUntil(() => screen.In(() => WarManager.Instance?.State) is not FSMState.WAR_SELECT_COHORTS);
+    }
+
+    [Fact]
+    public void Only_a_panel_this_device_edits_shows_the_tutorial_pointers()
+    {
+        using var screen = ArmyScreen.Open(progress: 4, stars: 4, warIndex: 4, army: "WB_ARMS,TROOP_ARCHER");
+        screen.In(screen.Left.PlayCohortsTutorial);
+        Assert.False(screen.In(() => screen.Left.IsIndicatorShown));
+        screen.In(screen.Right.PlayCohortsTutorial);
+        Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
+        Assert.Equal("Add troops", screen.Game.Text("Desc"));
+    }
+
+    [Fact]
+    public void The_first_army_tutorial_shows_its_overlay_then_the_battles_tips_then_points_at_the_first_gap()
+    {
+        using var screen = ArmyScreen.Open(progress: 2, stars: 2, warIndex: 2, army: "WB_ARMS,TROOP_CAVALRY", tutorials: true);
+        Assert.True(screen.Game.Find("CohortsTutorialRoot").ActiveSelf);
+        screen.Game.Click("Mask");
+        Assert.False(screen.Game.Find("CohortsTutorialRoot").ActiveSelf);
+        var tips = screen.Wnd<UIQuickTip>(UIQuickTip.WND_NAME)!;
+        Assert.True(tips.IsDisplaying);
+        Assert.True(tips.IsForceTutorialEnabled);
+        while (!tips.CanExit)
+        {
+            screen.Game.Click("NextBtn");
+        }
+        screen.Game.Click("ExitBtn");
+        Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
+        Assert.Equal("Add troops", screen.Game.Text("Desc"));
+        Assert.Equal(2, screen.In(GameUser.GetCurQuickTipsTutorialCampaignIndex));
+    }
+}
