@@ -1,5 +1,6 @@
 using Harrowmark.Workbench.Balancing;
 using Harrowmark.Workbench.Battles;
+using Harrowmark.Workbench.Campaign;
 using Harrowmark.Workbench.Checking;
 using Harrowmark.Workbench.CommandLine;
 using Harrowmark.Workbench.Measuring;
@@ -16,6 +17,8 @@ public static class Commands
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
         new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
             BattleCommand.Options, BattleCommand.Run),
+        new("campaign", "an empty profile to the last star by the stored plans; a line per play",
+            CampaignCommand.Options, CampaignCommand.Run),
         new("duels", "every playable troop type against every other at equal cost, loose and in formation, both ways round",
             DuelsCommand.Options, DuelsCommand.Run),
         new("versus", "a whole match between two games over real loopback sockets; fails when their state hashes differ",

@@ -52,6 +52,20 @@ public sealed class ScriptedBattle : IDisposable
 
     public TestGame Game { get; }
 
+    /// <summary>
+    /// The stored campaign as a profile holds it: <paramref name="progress"/> battles won in order and the
+    /// stored second and third stars (<paramref name="starText"/>, as the star table stores them).
+    /// </summary>
+    public void UseCampaignProfile(int progress, string starText)
+    {
+        In(() =>
+        {
+            Game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
+            Game.App.Settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, starText);
+            CampaignStarInfos.Instance.LoadDatas();
+        });
+    }
+
     /// <summary>The state hash of the last battle or replay, tick by tick; none when <see cref="RecordsState"/> is off.</summary>
     public StateHash? LastHash => hash;
 
@@ -140,6 +154,14 @@ public sealed class ScriptedBattle : IDisposable
     {
         Game.Frame(pacing.Next());
         FrameRan?.Invoke();
+        // Tips that open before or after a campaign battle are read and closed, as a person closes them.
+        In(static () =>
+        {
+            if (UIManager.Instance.GetWindow(UIQuickTip.WND_NAME) is UIQuickTip { IsDisplaying: true } tips)
+            {
+                tips.Close();
+            }
+        });
         if (pending is { } due && In(() => TickManager.Instance.CurTick) > due.Tick)
         {
             pending = null;

@@ -16,7 +16,11 @@ public sealed class RushPlayer : ScriptedPlayer
 
     public override string Name => PlayerName;
 
-    public override Army ArmyFor(bool isPlayerSide) => new("WB_ARMS", PlayableTroops, []);
+    /// <summary>Every playable troop type, or in a campaign battle the first ones the profile has unlocked.</summary>
+    public override Army ArmyFor(bool isPlayerSide) => WarInfos.Instance.BType == BattleType.CAMPAIGN
+        ? new CampaignPlan(PlayerName, [.. PlayableTroops.Select(Enum.Parse<TroopType>)], [])
+            .ArmyAt(GameUser.GetPlayerCurBattle(), CampaignStarInfos.Instance.TotalStarCount)
+        : new("WB_ARMS", PlayableTroops, []);
 
     public override Gesture? Decide(long tick)
     {

@@ -99,8 +99,14 @@ public abstract class ScriptedPlayer
         return found;
     }
 
-    /// <summary>The side's held cell nearest <paramref name="target"/>, the least crowded first among equals.</summary>
-    protected static WarUtils.WarPos? NearestHeldCell(bool isPlayer, WarUtils.WarPos target)
+    /// <summary>How far from its target a cell of a wanted ground may be and still be taken for it.</summary>
+    protected const int GroundReach = 4;
+
+    /// <summary>
+    /// The side's held cell nearest <paramref name="target"/>, the least crowded first among equals; with a
+    /// <paramref name="ground"/>, only cells of that ground within <see cref="GroundReach"/> of the target.
+    /// </summary>
+    protected static WarUtils.WarPos? NearestHeldCell(bool isPlayer, WarUtils.WarPos target, EnvironmentType? ground = null)
     {
         if (WarManager.Instance?.CurWarScene is not { } scene)
         {
@@ -112,7 +118,9 @@ public abstract class ScriptedPlayer
         {
             for (int col = scene.MinWarCol; col <= scene.MaxWarCol; col++)
             {
-                if (!scene.CheckAreaIsOccupiedByCamp(row, col, isPlayer))
+                if (!scene.CheckAreaIsOccupiedByCamp(row, col, isPlayer)
+                    || (ground is { } wanted && (scene.GetScenePosInfo(row, col).envType != wanted
+                        || scene.CalSceneDistance(row, col, target.Row, target.Col) > GroundReach)))
                 {
                     continue;
                 }

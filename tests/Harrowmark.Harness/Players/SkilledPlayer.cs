@@ -9,8 +9,11 @@ namespace Harrowmark.Harness;
 /// sends it at the enemy's archers, or their middle; and keeps its commander behind its troops until it
 /// outnumbers the enemy, then walks it at the enemy commander. The sides take turns as in rush, except that
 /// an open orientation picker is answered first.
+/// In a campaign battle it follows the battle's <see cref="CampaignPlan"/>: it brings only what the profile
+/// has unlocked, deploys the plan's troops in turn, forms its screen on the plan's lane, puts its archers on
+/// the plan's ground and, in a defence, keeps its commander back.
 /// </summary>
-public sealed class SkilledPlayer : ScriptedPlayer
+public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
 {
     public const string PlayerName = "skilled";
 
@@ -34,6 +37,12 @@ public sealed class SkilledPlayer : ScriptedPlayer
     /// <summary>Living troops more than the enemy's before the commander goes forward.</summary>
     private const int WinningMargin = 4;
 
+    /// <summary>Living troops the side needs at least before the commander goes forward: a lone commander stays back.</summary>
+    private const int TroopsToPress = 12;
+
+    /// <summary>Enemies killed before the commander of a planned battle goes forward.</summary>
+    private const int KillsToPress = 30;
+
     /// <summary>The troops deployed in turn when nothing the enemy fields needs an answer.</summary>
     private static readonly TroopType[] Plan =
     [
@@ -47,7 +56,21 @@ public sealed class SkilledPlayer : ScriptedPlayer
 
     public override string Name => PlayerName;
 
-    public override Army ArmyFor(bool isPlayerSide) => new("WB_ARMS", PlayableTroops, [PikeSquare, CavalryWedge]);
+    /// <summary>The plan being played: the one given, or the campaign battle's own once its army is chosen.</summary>
+    public CampaignPlan? ActivePlan => plan;
+
+    public override Army ArmyFor(bool isPlayerSide)
+    {
+        if (WarInfos.Instance.BType == BattleType.CAMPAIGN)
+        {
+            plan ??= CampaignPlans.For(WarInfos.Instance.WarSceneName).FirstOrDefault();
+            if (plan is not null)
+            {
+                return plan.ArmyAt(GameUser.GetPlayerCurBattle(), CampaignStarInfos.Instance.TotalStarCount);
+            }
+        }
+        return new("WB_ARMS", PlayableTroops, [PikeSquare, CavalryWedge]);
+    }
 
     public override Gesture? Decide(long tick)
     {
@@ -92,7 +115,8 @@ public sealed class SkilledPlayer : ScriptedPlayer
             return null;
         }
         var answer = Answer(side.IsPlayer) ?? Massing(side);
-        var wanted = answer ?? Plan[planStep.GetValueOrDefault(side.PlayerId) % Plan.Length];
+        var rotation = plan?.Troops ?? Plan;
+        var wanted = answer ?? rotation[planStep.GetValueOrDefault(side.PlayerId) % rotation.Count];
         var item = items.Find(candidate => candidate.PendingTroopType == wanted);
         if (item is null)
         {
@@ -104,9 +128,12 @@ public sealed class SkilledPlayer : ScriptedPlayer
             }
             item = items[0];
         }
+        var behind = Behind(side, screen, BehindScreen);
         var cell = item.PendingTroopType is TroopType.PIKEMAN or TroopType.PAVISER
             ? screen
-            : NearestHeldCell(side.IsPlayer, Behind(side, screen, BehindScreen)) ?? screen;
+            : (item.PendingTroopType == TroopType.ARCHER && plan?.ShooterGround is { } ground
+                ? NearestHeldCell(side.IsPlayer, behind, ground) : null)
+              ?? NearestHeldCell(side.IsPlayer, behind) ?? screen;
         if (SelectUnlessSelected(item.ItemId) is { } press)
         {
             return press;
@@ -121,9 +148,8 @@ public sealed class SkilledPlayer : ScriptedPlayer
     /// <summary>The troop that answers what the enemy fields beyond what the side already has, or none.</summary>
     private static TroopType? Answer(bool isPlayer)
     {
-        var troops = TroopsManager.Instance;
-        int Mine(TroopType type) => troops.GetActiveTroopsCountByTroopType(type, isPlayer);
-        int Theirs(TroopType type) => troops.GetActiveTroopsCountByTroopType(type, !isPlayer);
+        int Mine(TroopType type) => LivingCount(isPlayer, type);
+        int Theirs(TroopType type) => LivingCount(!isPlayer, type);
         if (Theirs(TroopType.CAVALRY) > Mine(TroopType.PIKEMAN))
         {
             return TroopType.PIKEMAN;
@@ -154,9 +180,11 @@ public sealed class SkilledPlayer : ScriptedPlayer
         return null;
     }
 
-    /// <summary>The side's held cell nearest the enemy commander: where the screen stands.</summary>
-    private static WarUtils.WarPos? Screen(PlayerInfos side) =>
-        EnemyCommander(side) is { } enemy ? NearestHeldCell(side.IsPlayer, enemy.CurPos) : null;
+    /// <summary>The side's held cell nearest the enemy commander, or the plan's lane in its column: where the screen stands.</summary>
+    private WarUtils.WarPos? Screen(PlayerInfos side) =>
+        EnemyCommander(side) is { } enemy
+            ? NearestHeldCell(side.IsPlayer, plan?.Lane is { } lane ? new WarUtils.WarPos(lane, enemy.CurPos.Col) : enemy.CurPos)
+            : null;
 
     /// <summary>The cell <paramref name="cells"/> columns behind <paramref name="from"/>, away from the enemy, kept on the grid.</summary>
     private static WarUtils.WarPos Behind(PlayerInfos side, WarUtils.WarPos from, int cells)
@@ -180,19 +208,29 @@ public sealed class SkilledPlayer : ScriptedPlayer
 
     // ---- Formations ----
 
-    private Gesture? Formations(PlayerInfos side) =>
-        Formation(side, StrategyType.SQUARE_CLOSE_PIKEMAN, TroopType.PIKEMAN, PikesToForm, MiddleArea) ??
-        Formation(side, StrategyType.WEDGE_CAVALRY, TroopType.CAVALRY, CavalryToForm, WedgeTarget);
+    /// <summary>Each of the side's formations in turn: pikes march on the middle, riders at the enemy's archers.</summary>
+    private Gesture? Formations(PlayerInfos side)
+    {
+        foreach (var item in FormationItems(side.PlayerId))
+        {
+            var types = StrategyManager.Instance.GetStrategyDataByType(item.PendingStrategyType).InfluenceTroopTypeList;
+            var main = types.size > 0 ? types[0] : TroopType.PIKEMAN;
+            var gesture = main == TroopType.CAVALRY
+                ? Formation(side, item, TroopType.CAVALRY, CavalryToForm, WedgeTarget)
+                : Formation(side, item, main, PikesToForm, MiddleArea);
+            if (gesture is not null)
+            {
+                return gesture;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Calls the formation together on the screen once enough of its troops stand free, then sends
     /// it wherever <paramref name="target"/> says, again whenever that has moved.</summary>
-    private Gesture? Formation(PlayerInfos side, StrategyType type, TroopType troopType, int toForm,
+    private Gesture? Formation(PlayerInfos side, PlayerItem_Strategy item, TroopType troopType, int toForm,
         Func<PlayerInfos, WarUtils.WarPos?> target)
     {
-        if (FormationItem(side.PlayerId, type) is not { } item)
-        {
-            return null;
-        }
         var strategy = StrategyManager.Instance.GetStrategyById(item.HandlingStartegyId);
         if (strategy is null || strategy.IsEnd)
         {
@@ -221,7 +259,7 @@ public sealed class SkilledPlayer : ScriptedPlayer
     }
 
     /// <summary>The centre of the area the side does not hold nearest its screen, middle columns first.</summary>
-    private static WarUtils.WarPos? MiddleArea(PlayerInfos side)
+    private WarUtils.WarPos? MiddleArea(PlayerInfos side)
     {
         if (WarManager.Instance?.CurWarScene is not { } scene || Screen(side) is not { } screen)
         {
@@ -250,19 +288,18 @@ public sealed class SkilledPlayer : ScriptedPlayer
     }
 
     /// <summary>The middle of the enemy's archers, or of all its troops when it has none.</summary>
-    private static WarUtils.WarPos? WedgeTarget(PlayerInfos side) =>
+    private WarUtils.WarPos? WedgeTarget(PlayerInfos side) =>
         TroopMiddle(!side.IsPlayer, TroopType.ARCHER) ?? TroopMiddle(!side.IsPlayer, null);
 
-    private static PlayerItem_Strategy? FormationItem(int playerId, StrategyType type)
+    private static IEnumerable<PlayerItem_Strategy> FormationItems(int playerId)
     {
         foreach (var item in PlayerItemManager.Instance.PlayerItemList)
         {
-            if (item is PlayerItem_Strategy formation && item.PlayerId == playerId && formation.PendingStrategyType == type)
+            if (item is PlayerItem_Strategy formation && item.PlayerId == playerId)
             {
-                return formation;
+                yield return formation;
             }
         }
-        return null;
     }
 
     // ---- The commander ----
@@ -279,7 +316,7 @@ public sealed class SkilledPlayer : ScriptedPlayer
         int mine = side.IsPlayer ? troops.PlayerActiveTroopsCount : troops.OpponentActiveTroopsCount;
         int theirs = side.IsPlayer ? troops.OpponentActiveTroopsCount : troops.PlayerActiveTroopsCount;
         WarUtils.WarPos goal;
-        if (mine >= theirs + WinningMargin)
+        if (plan?.HoldsBack != true && IsWinning(side, mine, theirs))
         {
             goal = enemy.CurPos;
         }
@@ -304,10 +341,43 @@ public sealed class SkilledPlayer : ScriptedPlayer
         return new Gesture.TapCell(goal.Row, goal.Col);
     }
 
+    /// <summary>
+    /// Whether the side may send its commander at the enemy's: it outnumbers the enemy by the margin and has
+    /// troops enough; in a campaign battle it must also have broken the enemy's first army, twice its number
+    /// left standing and <see cref="KillsToPress"/> kills made, unless the plan presses against the clock.
+    /// </summary>
+    private bool IsWinning(PlayerInfos side, int mine, int theirs)
+    {
+        if (plan is null)
+        {
+            return mine >= theirs + WinningMargin;
+        }
+        var score = ScoreManager.Instance;
+        int kills = side.IsPlayer ? score.PlayerKillCount : score.OpponentKillCount;
+        return plan.Presses
+            ? mine >= theirs + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress / 2
+            : mine >= (2 * theirs) + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress;
+    }
+
     // ---- Reading the field ----
 
     private static bool Near(WarUtils.WarPos a, WarUtils.WarPos b) =>
         Math.Abs(a.Row - b.Row) < Resend && Math.Abs(a.Col - b.Col) < Resend;
+
+    /// <summary>A camp's living troops of one type, whether or not the battle brought that type.</summary>
+    private static int LivingCount(bool isPlayer, TroopType type)
+    {
+        var troops = isPlayer ? TroopsManager.Instance.InWarPlayerTroops : TroopsManager.Instance.InWarOpponentTroops;
+        int count = 0;
+        for (int i = 0; i < troops.size; i++)
+        {
+            if (!troops[i].IsDying && troops[i].MTroopType == type)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 
     /// <summary>The middle of a camp's living troops of one type (any type for none), or none when none live.</summary>
     private static WarUtils.WarPos? TroopMiddle(bool isPlayer, TroopType? type)

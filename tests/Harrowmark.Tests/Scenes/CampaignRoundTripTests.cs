@@ -30,6 +30,8 @@ public sealed class CampaignRoundTripTests
             ["maxTroops"] = 100,
         };
         File.WriteAllText(Path.Combine(root, "DB", "Scenes", stageName + ".json"), stage.ToJsonString());
+        // The shipped opponent of that battle belongs to the shipped field: this one stands alone.
+        File.Delete(Path.Combine(root, "DB", "AI", stageName + ".json"));
         return root;
     }
 

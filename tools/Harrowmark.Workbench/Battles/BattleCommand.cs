@@ -40,6 +40,11 @@ public static class BattleCommand
         }
         using var window = options.Flag("window") ? WindowedGame.Open(seed) : null;
         using var battle = window is null ? new ScriptedBattle(seed, pacing) : new ScriptedBattle(window.Game, pacing);
+        if (CampaignProfile.IndexOf(stage) is { } index)
+        {
+            // A campaign battle is fought with what one star for each earlier battle unlocks.
+            battle.UseCampaignProfile(index, CampaignProfile.NoExtraStars);
+        }
         try
         {
             if (options.Text("after") is { } first)
