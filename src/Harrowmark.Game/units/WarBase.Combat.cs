@@ -27,13 +27,11 @@ public partial class WarBase
         var attr = dynamicAttr;
         AttackCtrl.TryToAttack(Data.BType, attr.Attack, attr.BuildingDamage, (int)attr.AttackInterval, attr.Chongjili,
             attr.StrikeLevel, CurPos, moveCtrl?.CurPos ?? Vector3.Zero, attackTargetPos, -1, isPlayer);
-        FaceTo(new WarUtils.WarPos(attackTargetPos.Row - CurPos.Row, attackTargetPos.Col - CurPos.Col));
+        animCtrl?.PlayAttack(new WarUtils.WarPos(attackTargetPos.Row - CurPos.Row, attackTargetPos.Col - CurPos.Col));
         K7AudioController.Instance.Play_WarEffectSound(Data.StrikeEffectSound, AUDIO_LEVEL, audioStereo);
     }
 
-    public void StopAttack()
-    {
-    }
+    public void StopAttack() => animCtrl?.StopAttack();
 
     /// <summary>The projectile's value this commander takes: its attack; a tower takes its building damage.</summary>
     public virtual int GetDamage(Bullet bullet) => bullet.Attack;

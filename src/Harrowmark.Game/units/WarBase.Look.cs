@@ -14,6 +14,7 @@ public partial class WarBase
     private bool isLiveBarFullType;
     private MoveController? moveCtrl;
     private Transform? bodyTrans;
+    private TroopAnimController? animCtrl;
     private long resetHighlightParticleTick;
     private long nextBeAttackHintsTick;
 #pragma warning restore IDE1006
@@ -46,10 +47,18 @@ public partial class WarBase
         if (bodyTrans is not null)
         {
             bodyTrans.LocalScale = new Vector3(Data.ScaleX, Data.ScaleY, 1f);
-            FaceTo(new WarUtils.WarPos(0, isPlayer ? -1 : 1));
+            animCtrl = new TroopAnimController(bodyTrans);
+            animCtrl.Reset(ColorManager.COLOR_ID_WB, Data.IdleMatType, Data.RunMatType, Data.ChargeMatType,
+                Data.StrikeMatType, new WarUtils.WarPos(0, isPlayer ? -1 : 1), Data.WBMeshType);
             if (bodyTrans.ChildCount > 0)
             {
-                bodyTrans.GetChild(0).LocalScale = new Vector3(Data.BgScale, Data.BgScale, 1f);
+                var plate = bodyTrans.GetChild(0);
+                plate.LocalScale = new Vector3(Data.BgScale, Data.BgScale, 1f);
+                if (plate.GameObject.GetComponent<MeshRenderer>() is { } plateRenderer)
+                {
+                    plateRenderer.Mesh = MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE_ROTATE, true);
+                    plateRenderer.Material = WarMatManager.Instance.GetOrCreateMatByMatType(Data.BgMatType, mMainColorId);
+                }
             }
         }
         if (objTrans.Find("LiveBar") is { } liveBar)
@@ -99,13 +108,8 @@ public partial class WarBase
 
     private void SetHighlightSize(float size) => HighlightSize = size;
 
-    private void FaceTo(WarUtils.WarPos dir)
-    {
-        if (bodyTrans is not null && dir != default)
-        {
-            WarUtils.SetObjDirection(dir, bodyTrans);
-        }
-    }
+    /// <summary>The body's animation: the commander's figure idles, runs and strikes as a soldier's does.</summary>
+    public TroopAnimController? AnimCtrl => animCtrl;
 
     private void DropLook()
     {
@@ -116,6 +120,7 @@ public partial class WarBase
         }
         moveCtrl?.Stop();
         moveCtrl = null;
+        animCtrl = null;
         liveBarMat = null;
     }
 }

@@ -26,6 +26,7 @@ public partial class WarBase
             return;
         }
         moveCtrl?.UpdateMovement();
+        animCtrl?.UpdateAnims();
     }
 
     /// <summary>Takes the cell of the step under way when its half-way tick has come.</summary>
@@ -113,7 +114,7 @@ public partial class WarBase
         var stepPos = movementInfos.stepPos;
         moveCtrl?.Move(dynamicAttr.TicksPerGrid,
             Scene.ConvertScenePosToWorldPos(stepPos.Row, stepPos.Col, WarUtils.WAR_BASE_WORLD_POS_Z, true));
-        FaceTo(moveDir);
+        animCtrl?.PlayRun(moveDir);
         isMoving = true;
     }
 
@@ -125,6 +126,7 @@ public partial class WarBase
         movementInfos.nextUpdateMovementTick = 0;
         isMoving = false;
         moveCtrl?.Stop();
+        animCtrl?.StopRun();
     }
 
     /// <summary>The end-of-battle retreat: after a short wait, one step per cell time toward the own edge.</summary>

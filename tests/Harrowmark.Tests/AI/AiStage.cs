@@ -36,7 +36,11 @@ internal sealed class AiStage : IDisposable
         }
         foreach (string entry in Directory.EnumerateFileSystemEntries(Path.Combine(content, "DB", "Scenes")))
         {
-            Link(entry, Path.Combine(root, "DB", "Scenes", Path.GetFileName(entry)));
+            // The fixture's own stage is written below as a file of its own, never through a link into the content.
+            if (Path.GetFileName(entry) != Stage + ".json")
+            {
+                Link(entry, Path.Combine(root, "DB", "Scenes", Path.GetFileName(entry)));
+            }
         }
         var stage = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(content, "DB", "Scenes", "FAITH.json")))!;
         stage["warType"] = warType;
