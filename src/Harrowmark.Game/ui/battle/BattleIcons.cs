@@ -30,39 +30,30 @@ public static class BattleIcons
     /// <summary>Puts the icon of <paramref name="path"/> on a sprite; none when the game has no such picture.</summary>
     public static void Apply(Sprite sprite, string path)
     {
-        var app = App.Current;
-        if (app.Content.Exists(path))
-        {
-            sprite.Texture = app.Content.LoadTexture(path, app.Platform.Textures);
-            sprite.UvRect = RectF.Unit;
-            return;
-        }
-        if (Figure(path) is { } sheet)
-        {
-            sprite.Texture = app.Content.LoadTexture(sheet.Picture, app.Platform.Textures);
-            sprite.UvRect = sheet.Frame(0);
-            return;
-        }
-        sprite.Texture = null;
+        ArgumentNullException.ThrowIfNull(sprite);
+        (sprite.Texture, sprite.UvRect) = Resolve(path);
     }
 
     /// <summary>The same for a plain picture widget.</summary>
     public static void Apply(TextureWidget widget, string path)
     {
+        ArgumentNullException.ThrowIfNull(widget);
+        (widget.Texture, widget.UvRect) = Resolve(path);
+    }
+
+    /// <summary>The picture of an icon and the region of it to show.</summary>
+    private static (Texture? Picture, RectF Region) Resolve(string path)
+    {
         var app = App.Current;
         if (app.Content.Exists(path))
         {
-            widget.Texture = app.Content.LoadTexture(path, app.Platform.Textures);
-            widget.UvRect = RectF.Unit;
-            return;
+            return (app.Content.LoadTexture(path, app.Platform.Textures), RectF.Unit);
         }
         if (Figure(path) is { } sheet)
         {
-            widget.Texture = app.Content.LoadTexture(sheet.Picture, app.Platform.Textures);
-            widget.UvRect = sheet.Frame(0);
-            return;
+            return (app.Content.LoadTexture(sheet.Picture, app.Platform.Textures), sheet.Frame(0));
         }
-        widget.Texture = null;
+        return (null, RectF.Unit);
     }
 
     private static FigureSheet? Figure(string path) =>
