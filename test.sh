@@ -39,7 +39,10 @@ total=$(number Total)
 failed=$(( $(number Failed) + $(number Errors) ))
 skipped=$(( $(number Skipped) + $(number "Not Run") ))
 passed=$(( total - failed - skipped ))
-echo "$passed passed, $failed failed, $skipped skipped"
+if [ "$skipped" -ne 0 ]; then
+    echo "$skipped skipped"
+fi
+echo "$passed passed, $failed failed"
 if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$total" -eq 0 ]; then
     exit 1
 fi

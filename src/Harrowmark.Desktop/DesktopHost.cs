@@ -1,6 +1,7 @@
 using Harrowmark.Desktop.Audio;
 using Harrowmark.Desktop.Rendering;
 using Harrowmark.Game;
+using Harrowmark.Game.Scenes;
 using SDL;
 using static SDL.SDL3;
 
@@ -17,21 +18,28 @@ public sealed class DesktopHost : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>A frame longer than this is noted in the trace: three frames at 60 a second.</summary>
+    public const double SlowFrameMs = 50.0;
+
     private readonly DesktopWindow window;
+    private readonly DesktopLog log;
     private readonly EventPump pump;
     private readonly FramePacer pacer;
     // Parchment behind everything until the game says otherwise; the letterbox bars stay black.
     private readonly DrawFrame frame = new() { Background = Color.Hex("#F1E6C8") };
     private readonly ulong ticksPerSecond = SDL_GetPerformanceFrequency();
     private ulong lastFrame;
+    private Task<(SkiaSharp.SKBitmap? Pixels, string? Problem)>? icon;
     private bool minimised;
     private volatile bool quitAsked;
     private bool disposed;
 
     private DesktopHost(DesktopWindow window, DesktopLog log, GlRenderer renderer, DesktopPlatform platform, App app,
-        AudioOutput? audio)
+        AudioOutput? audio, Task<(SkiaSharp.SKBitmap? Pixels, string? Problem)> icon)
     {
         this.window = window;
+        this.icon = icon;
+        this.log = log;
         Renderer = renderer;
         Platform = platform;
         App = app;
@@ -76,11 +84,12 @@ public sealed class DesktopHost : IDisposable
             var scale = new PixelScale();
             renderer = MakeRenderer(window, scale, log);
             contentRoot ??= ContentStore.DefaultRoot();
-            window.SetIcon(Path.Combine(contentRoot, IconPicture), log);
+            var icon = DesktopWindow.DrawIcon(Path.Combine(contentRoot, IconPicture));
             platform = new DesktopPlatform(contentRoot, log, scale);
+            platform.Pictures.MakeReady = renderer.Prepare;
             app = makeGame?.Invoke(platform) ?? HarrowmarkGame.Start(platform, new AppOptions { ContentRoot = contentRoot });
             var audio = AudioOutput.Open(log);
-            return new DesktopHost(window, log, renderer, platform, app, audio);
+            return new DesktopHost(window, log, renderer, platform, app, audio, icon);
         }
         catch
         {
@@ -135,7 +144,12 @@ public sealed class DesktopHost : IDisposable
                     break;
             }
         }
+        TakeIcon();
         ulong start = SDL_GetPerformanceCounter();
+        int madeBefore = Renderer.PicturesMade;
+        int loadedBefore = Platform.Pictures.Loaded;
+        double pictureMsBefore = Platform.Pictures.LoadMs;
+        bool loadingBefore = IsLoadingFrame();
         double elapsed = stepSeconds ?? (double)(start - lastFrame) / ticksPerSecond;
         lastFrame = start;
         App.Step((float)elapsed);
@@ -153,6 +167,11 @@ public sealed class DesktopHost : IDisposable
             Platform.FulfilCapture(() => (ReadWindow(out int w, out int h), w, h));
         }
         FrameMs = (double)(SDL_GetPerformanceCounter() - start) * 1000.0 / ticksPerSecond;
+        if (FrameMs > SlowFrameMs)
+        {
+            NoteSlowFrame(Platform.Pictures.Loaded - loadedBefore, Platform.Pictures.LoadMs - pictureMsBefore,
+                Renderer.PicturesMade - madeBefore, loadingBefore || IsLoadingFrame());
+        }
         if (draw)
         {
             window.Swap();
@@ -203,11 +222,57 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         disposed = true;
+        if (icon is { IsCompleted: true } drawn)
+        {
+            drawn.GetAwaiter().GetResult().Pixels?.Dispose();
+        }
         App.Dispose();
         Audio?.Dispose();
         Platform.Dispose();
         Renderer.Dispose();
         window.Dispose();
+    }
+
+    /// <summary>Sets the window's icon once it has been drawn.</summary>
+    private void TakeIcon()
+    {
+        if (icon is not { IsCompleted: true } drawn)
+        {
+            return;
+        }
+        icon = null;
+        var (pixels, problem) = drawn.GetAwaiter().GetResult();
+        if (problem is not null)
+        {
+            log.Write(problem);
+        }
+        if (pixels is not null)
+        {
+            using (pixels)
+            {
+                window.SetIcon(pixels, log);
+            }
+        }
+    }
+
+    /// <summary>Whether the game is loading now: its start-up steps, or a scene under the cover.</summary>
+    private bool IsLoadingFrame()
+    {
+        using var scope = App.Enter();
+        return ScenePictures.IsLoadingFrame();
+    }
+
+    /// <summary>
+    /// Traces a slow frame with what it did: the game's step, the pictures it loaded (decoded and made ready) and
+    /// rasterized, the scene, and whether the cover hid it at its start or end (a loading frame, whose wait no
+    /// one sees) or not.
+    /// </summary>
+    private void NoteSlowFrame(int loaded, double loadMs, int rasterized, bool loading)
+    {
+        string when = loading ? "loading" : "in play";
+        log.Trace(FormattableString.Invariant($"slow frame: {FrameMs:0} ms, step {StepMs:0} ms, ")
+            + FormattableString.Invariant($"{loaded} pictures loaded in {loadMs:0} ms, {rasterized} rasterized, ")
+            + FormattableString.Invariant($"frame {App.Time.FrameCount} of {App.Scenes.ActiveScene}, {when}"));
     }
 
     private static GlRenderer MakeRenderer(DesktopWindow window, PixelScale scale, DesktopLog log)

@@ -24,7 +24,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 
     public ILog Log => log;
     public IFontBackend Fonts => SkiaFonts;
-    public ITextureBackend Textures { get; } = new SkiaTextures();
+    public ITextureBackend Textures => Pictures;
+    public SkiaTextures Pictures { get; } = new();
     public SkiaFonts SkiaFonts { get; }
     public PixelScale Scale { get; }
 

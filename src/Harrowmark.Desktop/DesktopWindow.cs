@@ -119,16 +119,16 @@ public sealed unsafe class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Gives the window the game's icon, drawn from an SVG picture at 64 pixels; without the picture the
-    /// system's icon stays, and a broken one says so in the log.
+    /// Draws the window's icon from an SVG file on a worker thread: the pixels, or why there are none. Nothing
+    /// waits for the icon, so the first screen comes up without it and it is set a few frames later.
     /// </summary>
-    public void SetIcon(string svgFile, DesktopLog log)
+    public static Task<(SKBitmap? Pixels, string? Problem)> DrawIcon(string svgFile) => Task.Run(() =>
     {
         const int side = 64;
         if (!File.Exists(svgFile))
         {
             // A content folder without the icon keeps the system's: nothing else depends on it.
-            return;
+            return ((SKBitmap?)null, (string?)null);
         }
         try
         {
@@ -136,7 +136,7 @@ public sealed unsafe class DesktopWindow : IDisposable
             using var svg = new Svg.Skia.SKSvg();
             var picture = svg.Load(stream) ?? throw new InvalidDataException("the picture cannot be drawn");
             var info = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
+            var bitmap = new SKBitmap(info);
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
@@ -145,19 +145,27 @@ public sealed unsafe class DesktopWindow : IDisposable
                 canvas.Translate(-cull.Left, -cull.Top);
                 canvas.DrawPicture(picture);
             }
-            var surface = SDL_CreateSurfaceFrom(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), side * 4);
-            if (surface is null)
-            {
-                log.Write($"The window icon could not be made ({SDL_GetError()}).");
-                return;
-            }
-            SDL_SetWindowIcon(window, surface);
-            SDL_DestroySurface(surface);
+            return (bitmap, null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or XmlException)
         {
-            log.Write($"The window icon {svgFile} could not be read: {e.Message}");
+            return (null, $"The window icon {svgFile} could not be read: {e.Message}");
         }
+    });
+
+    /// <summary>Gives the window the icon drawn by <see cref="DrawIcon"/>; on the thread that made the window.</summary>
+    public void SetIcon(SKBitmap icon, DesktopLog log)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(),
+            icon.RowBytes);
+        if (surface is null)
+        {
+            log.Write($"The window icon could not be made ({SDL_GetError()}).");
+            return;
+        }
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
     }
 
     /// <summary>The layout of the window as it is now.</summary>

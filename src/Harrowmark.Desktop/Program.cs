@@ -10,6 +10,7 @@ public static class Program
     public static int Main()
     {
         var clock = Stopwatch.StartNew();
+        _ = Pictures.SkiaTextures.WarmUp();
         using var log = DesktopLog.FromEnvironment();
         DesktopHost host;
         try
@@ -46,6 +47,9 @@ public static class Program
         {
             host.Dispose();
             SDL_Quit();
+            // A versus match left by closing the window: the other device still gets what was sent to it,
+            // and then hears at once that this one has gone, instead of only after its silence.
+            Harrowmark.Engine.Net.NetLinger.WaitAll(TimeSpan.FromSeconds(2));
         }
     }
 

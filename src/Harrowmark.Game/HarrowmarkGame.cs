@@ -48,5 +48,6 @@ public static class HarrowmarkGame
         app.Scenes.RegisterScene(MapCollectionController.SCENE_NAME, MapCollectionController.BuildScene);
         app.Scenes.RegisterScene(EditMapController.SCENE_NAME, EditMapController.BuildScene);
         app.Scenes.RegisterScene(WaitingToRestartWarController.SCENE_NAME, WaitingToRestartWarController.BuildScene);
+        app.Scenes.SceneLoaded += ScenePictures.Make;
     }
 }

@@ -92,7 +92,17 @@ public sealed class MatchStore(MatchmakerOptions options, TimeProvider clock)
         }
     }
 
-    /// <summary>Removes the matches whose host has been gone too long, and those it leaves behind.</summary>
+    /// <summary>The host's seat left the relay: the match is neither listed nor joined from now on.</summary>
+    public void HostLeft(Match match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        lock (gate)
+        {
+            matches.Remove(match.Id);
+        }
+    }
+
+    /// <summary>Removes the matches whose host has not come onto the relay in time, and those it leaves behind.</summary>
     public IReadOnlyList<Match> Expire(Func<Match, bool> hostConnected)
     {
         var now = clock.GetUtcNow().UtcDateTime;

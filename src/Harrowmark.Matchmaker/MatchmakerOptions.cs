@@ -21,7 +21,7 @@ public sealed class MatchmakerOptions
     /// <summary>The most matches one list answer holds.</summary>
     public int MaxPageSize { get; set; } = 100;
 
-    /// <summary>A match whose host has not been on the relay this long is removed.</summary>
+    /// <summary>A match whose host has not come onto the relay this long after its creation is removed.</summary>
     public int HostGoneSeconds { get; set; } = 30;
 
     /// <summary>Relayed bytes one seat may send a second.</summary>

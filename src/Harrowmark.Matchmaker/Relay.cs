@@ -23,17 +23,53 @@ public sealed class Relay : BackgroundService
     private readonly Dictionary<int, Seat> seats = [];
     private readonly Dictionary<string, (NetPeer? Host, NetPeer? Joiner)> pairs = [];
     private readonly NetDataWriter writer = new();
+    private readonly HashSet<int> connectedBeforeSeat = [];
 
     public Relay(MatchStore store, MatchmakerOptions options, ILogger<Relay> log)
     {
         this.store = store;
         this.options = options;
         this.log = log;
-        manager = new NetManager(listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
-        listener.ConnectionRequestEvent += OnRequest;
-        listener.PeerConnectedEvent += OnConnected;
-        listener.PeerDisconnectedEvent += (peer, _) => OnDisconnected(peer);
-        listener.NetworkReceiveEvent += (peer, reader, _, method) => OnReceive(peer, reader, method);
+        // The transport would print a line on the console for each malformed datagram it drops.
+        NetDebug.Logger = QuietTransport.Instance;
+        // Events run on the transport's own threads the moment they happen, so a packet waits for no poll;
+        // every handler takes the one lock that guards the seats and pairs.
+        manager = new NetManager(listener)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = DisconnectTimeoutMs,
+            UnsyncedEvents = true,
+            UnsyncedDeliveryEvent = true,
+        };
+        listener.ConnectionRequestEvent += request => Guarded(() => OnRequest(request));
+        listener.PeerConnectedEvent += peer => Guarded(() => OnConnected(peer));
+        listener.PeerDisconnectedEvent += (peer, _) => Guarded(() => OnDisconnected(peer));
+        // The two events of every packet take the lock without a closure of their own.
+        listener.NetworkReceiveEvent += (peer, reader, _, method) =>
+        {
+            lock (pairs)
+            {
+                OnReceive(peer, reader, method);
+            }
+        };
+        listener.DeliveryEvent += (peer, _) =>
+        {
+            lock (pairs)
+            {
+                OnDelivered(peer);
+            }
+        };
+    }
+
+    /// <summary>A seat silent this long counts as gone; a seat being closed waits no longer for its acknowledgements.</summary>
+    private const int DisconnectTimeoutMs = 5000;
+
+    private void Guarded(Action handler)
+    {
+        lock (pairs)
+        {
+            handler();
+        }
     }
 
     public int Port => manager.LocalPort;
@@ -55,23 +91,27 @@ public sealed class Relay : BackgroundService
             return;
         }
         log.LogInformation("Relay listening on UDP port {Port}.", manager.LocalPort);
-        var lastExpiry = DateTime.UtcNow;
-        while (!stoppingToken.IsCancellationRequested)
+        try
         {
-            manager.PollEvents();
-            if ((DateTime.UtcNow - lastExpiry).TotalSeconds >= 1)
+            while (!stoppingToken.IsCancellationRequested)
             {
-                lastExpiry = DateTime.UtcNow;
-                foreach (var match in store.Expire(HostConnected))
+                await Task.Delay(TimeSpan.FromSeconds(1), stoppingToken).ConfigureAwait(false);
+                lock (pairs)
                 {
-                    Close(match.Id);
-                }
-                foreach (var seat in seats.Values)
-                {
-                    seat.BytesThisSecond = 0;
+                    foreach (var match in store.Expire(HostConnected))
+                    {
+                        Close(match.Id);
+                    }
+                    foreach (var seat in seats.Values)
+                    {
+                        seat.BytesThisSecond = 0;
+                    }
+                    CloseOverdueSeats();
                 }
             }
-            await Task.Delay(2, stoppingToken).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
         }
         manager.Stop();
     }
@@ -94,14 +134,20 @@ public sealed class Relay : BackgroundService
             }
         }
         var peer = request.Accept();
-        seats[peer.Id] = new Seat(seat.Match, seat.IsHost);
+        seats[peer.Id] = new Seat(peer, seat.Match, seat.IsHost);
         log.LogInformation("The {Seat} of match {Match} is on the relay.", seat.IsHost ? "host" : "joiner", seat.Match.Id);
+        if (connectedBeforeSeat.Remove(peer.Id))
+        {
+            OnConnected(peer);
+        }
     }
 
     private void OnConnected(NetPeer peer)
     {
         if (!seats.TryGetValue(peer.Id, out var seat))
         {
+            // The transport may report the connection from inside the accept, before the seat is stored.
+            connectedBeforeSeat.Add(peer.Id);
             return;
         }
         lock (pairs)
@@ -126,6 +172,7 @@ public sealed class Relay : BackgroundService
 
     private void OnDisconnected(NetPeer peer)
     {
+        connectedBeforeSeat.Remove(peer.Id);
         if (!seats.Remove(peer.Id, out var seat))
         {
             return;
@@ -137,19 +184,24 @@ public sealed class Relay : BackgroundService
             {
                 return;
             }
-            if (seat.IsHost)
+            pair = seat.IsHost ? (null, pair.Joiner) : (pair.Host, null);
+            if (pair is (null, null))
             {
-                store.HostSeen(seat.Match);
-                pairs[seat.Match.Id] = (null, pair.Joiner);
-                pair.Joiner?.Disconnect();
+                pairs.Remove(seat.Match.Id);
             }
             else
             {
-                pairs[seat.Match.Id] = (pair.Host, null);
-                if (pair.Host is { } host)
-                {
-                    Signal(host, KindLeft);
-                }
+                pairs[seat.Match.Id] = pair;
+            }
+            if (seat.IsHost)
+            {
+                // Nobody hosts the match any more: a player who joined it now would wait for a host that never comes.
+                store.HostLeft(seat.Match);
+                Retire(pair.Joiner);
+            }
+            else if (pair.Host is { } host)
+            {
+                Signal(host, KindLeft);
             }
         }
     }
@@ -167,12 +219,8 @@ public sealed class Relay : BackgroundService
             peer.Disconnect();
             return;
         }
-        NetPeer? other;
-        lock (pairs)
-        {
-            pairs.TryGetValue(seat.Match.Id, out var pair);
-            other = seat.IsHost ? pair.Joiner : pair.Host;
-        }
+        pairs.TryGetValue(seat.Match.Id, out var pair);
+        var other = seat.IsHost ? pair.Joiner : pair.Host;
         if (other is null)
         {
             return;
@@ -182,8 +230,20 @@ public sealed class Relay : BackgroundService
         {
             writer.Put(KindData);
         }
-        writer.Put(reader.GetRemainingBytes());
-        other.Send(writer, method);
+        writer.Put(reader.RawData, reader.Position, reader.AvailableBytes);
+        if (method is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered
+            && seats.TryGetValue(other.Id, out var otherSeat))
+        {
+            // Counted until acknowledged, so that a seat closed after its partner left still gets it.
+            otherSeat.Unacknowledged++;
+            other.SendWithDeliveryEvent(writer, 0, method, otherSeat);
+        }
+        else
+        {
+            other.Send(writer, method);
+        }
+        // Sent now rather than at the transport's next update, up to 15 ms away: the relay adds no wait of its own.
+        manager.TriggerUpdate();
     }
 
     private void Signal(NetPeer host, byte kind)
@@ -193,25 +253,80 @@ public sealed class Relay : BackgroundService
         host.Send(writer, DeliveryMethod.ReliableOrdered);
     }
 
+    /// <summary>
+    /// Ends a match on the relay. Its seats go on forwarding what is still on the way, such as the host's
+    /// resends of its last confirmations after it asked for the match's end, and are dropped once they leave
+    /// on their own or once the time a silent seat is kept has passed.
+    /// </summary>
     private void Close(string matchId)
     {
         lock (pairs)
         {
-            if (pairs.Remove(matchId, out var pair))
+            if (pairs.TryGetValue(matchId, out var pair))
             {
-                pair.Host?.Disconnect();
-                pair.Joiner?.Disconnect();
+                foreach (var peer in new[] { pair.Host, pair.Joiner })
+                {
+                    if (peer is not null && seats.TryGetValue(peer.Id, out var seat))
+                    {
+                        seat.ClosingSince ??= Environment.TickCount64;
+                    }
+                }
             }
+        }
+    }
+
+    /// <summary>
+    /// Closes a seat once it has acknowledged everything forwarded to it, or after the time a silent seat is
+    /// kept: the host's last confirmations of a match must reach the joiner, even though the host has gone.
+    /// </summary>
+    private void Retire(NetPeer? peer)
+    {
+        if (peer is null || !seats.TryGetValue(peer.Id, out var seat))
+        {
+            peer?.Disconnect();
+            return;
+        }
+        seat.ClosingSince ??= Environment.TickCount64;
+        if (seat.Unacknowledged <= 0)
+        {
+            peer.Disconnect();
+        }
+    }
+
+    private void OnDelivered(NetPeer peer)
+    {
+        if (seats.TryGetValue(peer.Id, out var seat) && --seat.Unacknowledged <= 0 && seat.ClosingSince is not null)
+        {
+            peer.Disconnect();
+        }
+    }
+
+    private void CloseOverdueSeats()
+    {
+        long now = Environment.TickCount64;
+        // Listed first: a disconnect removes its seat at once.
+        var overdue = seats.Values.Where(seat => seat.ClosingSince is { } since && now - since >= DisconnectTimeoutMs).ToList();
+        foreach (var seat in overdue)
+        {
+            seat.Peer.Disconnect();
         }
     }
 
     /// <summary>Tells the relay that a match was destroyed: both seats are closed.</summary>
     public void MatchDestroyed(string matchId) => Close(matchId);
 
-    private sealed class Seat(Match match, bool isHost)
+    private sealed class Seat(NetPeer peer, Match match, bool isHost)
     {
+        public NetPeer Peer { get; } = peer;
+
         public Match Match { get; } = match;
         public bool IsHost { get; } = isHost;
         public int BytesThisSecond { get; set; }
+
+        /// <summary>Reliable messages forwarded to this seat and not yet acknowledged.</summary>
+        public int Unacknowledged { get; set; }
+
+        /// <summary>When the seat began to close, in milliseconds of the machine's clock; none while it is open.</summary>
+        public long? ClosingSince { get; set; }
     }
 }

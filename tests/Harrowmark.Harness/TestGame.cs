@@ -31,6 +31,20 @@ public sealed partial class TestGame : IDisposable
 
     public App App { get; }
 
+    /// <summary>Runs game code with this game current.</summary>
+    public T In<T>(Func<T> body)
+    {
+        using var scope = App.Enter();
+        return body();
+    }
+
+    /// <summary>Runs game code with this game current.</summary>
+    public void In(Action body)
+    {
+        using var scope = App.Enter();
+        body();
+    }
+
     /// <summary>The platform without a window; a game on a window's platform has none.</summary>
     public HeadlessPlatform Platform => platform as HeadlessPlatform
         ?? throw new InvalidOperationException("This game runs on a window's platform.");

@@ -7,7 +7,7 @@ Pictures that a side owns are masks (tinted by the game); the live bars carry th
 import math
 
 from figures import Figure, add_arm, add_body, bow, soldier_joints
-from svg import (BODY, INK, LIGHT, METAL, PALE, SHADE, circle, document, group, num, path, polygon, polyline)
+from svg import (BODY, GOLD, GOLD_LIGHT, INK, LIGHT, METAL, PALE, SHADE, circle, document, group, num, path, polygon, polyline)
 
 HEX_Y = 0.4296  # Half height of the unit plate's hexagon, in picture widths.
 
@@ -150,15 +150,27 @@ def juma():
 BAR_LEVELS = [(0.78, "#A0BE3A"), (0.55, "#C8B43C"), (0.34, "#D0813A"), (0.14, "#BB3841")]
 
 
-def live_bar(level):
+BAR_WIDTH, BAR_HEIGHT = 128, 20
+
+
+def live_bar(level, top=0):
     """A troop's live bar at one of four levels: a dark case with a coloured fill from the left."""
     share, colour = BAR_LEVELS[level]
-    w, h = 128, 20
+    w, h = BAR_WIDTH, BAR_HEIGHT
     fill_w = (w - 8) * share
-    return document(w, h, [f'<rect x="1" y="1" width="{w - 2}" height="{h - 2}" rx="9" fill="#2B2118"/>',
-                           f'<rect x="4" y="4" width="{num(fill_w)}" height="{h - 8}" rx="6" fill="{colour}"/>',
-                           f'<rect x="6" y="5.5" width="{num(max(0, fill_w - 4))}" height="3" rx="1.5" '
-                           f'fill="#ffffff" opacity=".35"/>'])
+    return [f'<rect x="1" y="{top + 1}" width="{w - 2}" height="{h - 2}" rx="9" fill="#2B2118"/>',
+            f'<rect x="4" y="{top + 4}" width="{num(fill_w)}" height="{h - 8}" rx="6" fill="{colour}"/>',
+            f'<rect x="6" y="{num(top + 5.5)}" width="{num(max(0, fill_w - 4))}" height="3" rx="1.5" '
+            f'fill="#ffffff" opacity=".35"/>']
+
+
+def live_bars():
+    """The four live bars in one sheet, fullest at the top, one a frame of 128 x 20, so that every bar of a
+    field draws in one batch."""
+    out = []
+    for level in range(len(BAR_LEVELS)):
+        out += live_bar(level, level * BAR_HEIGHT)
+    return document(BAR_WIDTH, BAR_WIDTH, out)
 
 
 def target_line():
@@ -184,13 +196,13 @@ def arrow():
 
 
 def selection():
-    """The corner bracket of a chosen formation: the picture is the bracket, its arms the left and top halves."""
+    """The corner bracket of a chosen formation: a thin gold angle along the picture's left and top edges, in
+    the colour of what is in hand, so that it reads as a mark of the interface and never as masonry."""
     s = 64
-    arm = 32
-    shape = polygon([(1, 63), (1, 1), (63, 1), (63, arm - 1), (arm - 1, arm - 1), (arm - 1, 63)])
-    return document(s, s, [path(shape, fill=LIGHT, stroke=INK, width=2),
-                           path(f"M8 63V8H63", stroke=BODY, width=4),
-                           path(f"M8 63V8H63", stroke="#ffffff", width=1.2, opacity=".8")])
+    arm = 14
+    shape = polygon([(2, 62), (2, 2), (62, 2), (62, arm), (arm, arm), (arm, 62)])
+    return document(s, s, [path(shape, fill=GOLD, stroke=INK, width=2.4),
+                           path("M7 60V7H60", stroke=GOLD_LIGHT, width=1.6, opacity=".9")])
 
 
 def move_target():
@@ -228,6 +240,5 @@ def write_all(root, write):
         "content/Textures/War/Effects/MOVE_TARGET.svg": move_target(),
         "content/Textures/War/Effects/AREA_WASH.svg": area_wash(),
     }
-    for level in range(4):
-        items[f"content/Textures/War/Bars/TROOP_LEVEL_{level}.svg"] = live_bar(level)
+    items["content/Textures/War/Bars/TROOP_LEVELS.svg"] = live_bars()
     return [write(root, rel, text) for rel, text in items.items()]

@@ -250,8 +250,8 @@ def battle_sheet(out, work):
         s.picture(sel, 0, 0, 22, 22)
         s.raw("</g>")
     for level, (c, r) in enumerate(((15, 4), (16, 5), (14, 6), (15, 7))):
-        bar = s.variant(f"content/Textures/War/Bars/TROOP_LEVEL_{level}.svg")
-        s.picture(bar, c * cell + 9, r * cell + 1, 30, 4.7)
+        bar = s.variant("content/Textures/War/Bars/TROOP_LEVELS.svg")
+        s.picture(bar, c * cell + 9, r * cell + 1, 30, 4.7, f"0 {level * 20} 128 20")
     gold = s.variant("content/Textures/NumText/NumText_Gold.svg")
     for i, d in enumerate((1, 5)):
         s.picture(gold, 600 + i * 13, 96, 18, 18, f"{(d % 4) * 64} {(d // 4) * 64} 64 64")

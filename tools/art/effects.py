@@ -98,10 +98,12 @@ def terrain_marker(up):
     s = 64
     arrow = polygon([(32, 6), (54, 30), (41, 30), (41, 58), (23, 58), (23, 30), (10, 30)])
     if up:
-        return document(s, s, [path(arrow, fill=GOLD, stroke=INK_BROWN, width=3),
-                               path("M32 14L46 28", stroke=GOLD_LIGHT, width=2.4)])
-    return document(s, s, [path(arrow, fill="#ffffff", stroke=INK_BROWN, width=4),
-                           path("M18 44H46", stroke=INK_BROWN, width=5)])
+        body = [path(arrow, fill=GOLD, stroke=INK_BROWN, width=3.5), path("M32 14L46 28", stroke=GOLD_LIGHT, width=2.4)]
+    else:
+        body = [path(arrow, fill="#ffffff", fill_opacity="0.9", stroke=INK_BROWN, width=4),
+                path("M18 44H46", stroke=INK_BROWN, width=5)]
+    # Drawn a little inside its square, so that a whole line standing in a river reads as soldiers first.
+    return document(s, s, [group(body, "translate(32 32) scale(0.72) translate(-32 -32)")])
 
 
 def star():
@@ -250,6 +252,13 @@ def rock_frame(t):
 
 # Particle sprites: white, tinted and faded by the particle systems ---------------------------------
 
+def ring():
+    """A thin gold-ready ring with a faint halo, drawn large: the massing rings are shown a block wide."""
+    s = 256
+    return document(s, s, [circle((128, 128), 118, "none", stroke="#fff", width=16, stroke_opacity="0.18"),
+                           circle((128, 128), 118, "none", stroke="#fff", width=5.6, stroke_opacity="0.85")])
+
+
 def glow():
     return document(64, 64, [circle((32, 32), 31, "url(#g)")],
                     defs=soft("g", [(0, 0.9), (0.35, 0.5), (1, 0)]))
@@ -289,6 +298,7 @@ def write_all(root, write):
         "War/Magic/FIRE": magic_sheet(fire_frame),
         "War/Magic/HEAL": magic_sheet(heal_frame),
         "War/Magic/ROCK": magic_sheet(rock_frame),
+        "War/Particles/Ring": ring(),
         "War/Particles/Glow": glow(),
         "War/Particles/Spark": spark(),
         "War/Particles/Smoke": smoke(),

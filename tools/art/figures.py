@@ -217,14 +217,21 @@ def add_arm(lay, j, side, colour=BODY):
 
 # Gear -----------------------------------------------------------------------------------------
 
-def sword(lay, hand, angle, length=14.5):
+def sword(lay, hand, angle, length=14.5, broad=0.0):
+    """A sword in the hand; a `broad` blade keeps that half-width to near its point, to read at play size."""
     base = along(hand, angle, 1.4)
     tip = along(hand, angle, length)
     pommel = along(hand, angle + 180, 2.6)
-    guard_a = along(base, angle + 90, 2.8)
-    guard_b = along(base, angle - 90, 2.8)
-    lay.fill(polygon([along(base, angle + 90, 1.2), along(tip, angle + 180, 2.5), tip,
-                      along(base, angle - 90, 1.2)]), METAL, rim=1.3)
+    guard = 2.8 + broad * 0.6
+    guard_a = along(base, angle + 90, guard)
+    guard_b = along(base, angle - 90, guard)
+    if broad:
+        point = along(tip, angle + 180, broad * 1.8)
+        blade = [along(base, angle + 90, broad), along(point, angle + 90, broad), tip,
+                 along(point, angle - 90, broad), along(base, angle - 90, broad)]
+    else:
+        blade = [along(base, angle + 90, 1.2), along(tip, angle + 180, 2.5), tip, along(base, angle - 90, 1.2)]
+    lay.fill(polygon(blade), METAL, rim=1.8 if broad else 1.3)
     lay.stroke(polyline([pommel, base]), 1.6, SHADE)
     lay.stroke(polyline([guard_a, guard_b]), 1.7, BODY)
 
@@ -266,17 +273,18 @@ def round_shield(lay, centre, r=5.6):
     lay.detail(circle(centre, 1.4, LIGHT))
 
 
-def bow(lay, hand, draw=0.0, tilt=0.0, nocked=True, half=11.0):
-    """A bow held upright in the hand, bulging forward; `draw` pulls the string back."""
+def bow(lay, hand, draw=0.0, tilt=0.0, nocked=True, half=11.0, width=2.0, colour=BODY, shaft=6.0, depth=5.2):
+    """A bow held upright in the hand, bulging `depth` forward; `draw` pulls the string back, and a nocked
+    arrow reaches `shaft` ahead of the hand."""
     top = along(hand, 180 + tilt, half)
     low = along(hand, tilt, half)
-    belly = along(hand, 90 + tilt, 5.2)
+    belly = along(hand, 90 + tilt, depth)
     ctrl = (2 * belly[0] - (top[0] + low[0]) / 2, 2 * belly[1] - (top[1] + low[1]) / 2)
     string = along(along(hand, -90 + tilt, 1.2 + draw), 0, 0)
-    lay.stroke(f"M{pt(top)}Q{pt(ctrl)} {pt(low)}", 2.0, BODY)
+    lay.stroke(f"M{pt(top)}Q{pt(ctrl)} {pt(low)}", width, colour)
     lay.detail(path(polyline([top, string, low]), stroke=LIGHT, width=0.8))
     if nocked:
-        head = along(hand, 90 + tilt, 6.0)
+        head = along(hand, 90 + tilt, shaft)
         lay.detail(path(polyline([string, head]), stroke=INK, width=1.5))
         lay.detail(path(polyline([string, head]), stroke=LIGHT, width=0.8))
     return string
@@ -296,17 +304,28 @@ def pike(lay, grip, angle, length=48.0, back=12.0, blade=5.4):
     return tip
 
 
-def pavise(lay, centre, tilt=0.0, height=24.0, width=11.0):
-    """The tall shield: a board with a rounded head, a ridge and a light cross, turned by `tilt`."""
+def pavise(lay, centre, tilt=0.0, height=24.0, width=11.0, face=BODY):
+    """The tall shield: a board with a rounded head, a ridge and a light cross, turned by `tilt`. A light
+    `face` carries a band and a bar in the side's own colour instead, so the board itself reads light."""
     cx, cy = centre
     h2, w2 = height / 2, width / 2
+    light_face = face != BODY
 
     def turn(points):
         return [rotate(p, centre, tilt) for p in points]
 
     a, b, c, d, e = turn([(cx - w2, cy + h2), (cx - w2, cy - h2 + 3), (cx, cy - h2 - 1.6), (cx + w2, cy - h2 + 3),
                           (cx + w2, cy + h2)])
-    lay.fill(f"M{pt(a)}L{pt(b)}Q{pt(c)} {pt(d)}L{pt(e)}Z", BODY)
+    lay.fill(f"M{pt(a)}L{pt(b)}Q{pt(c)} {pt(d)}L{pt(e)}Z", face)
+    if light_face:
+        # The side's colour in a band down the board and a bar across its head, rimmed in ink.
+        band = turn([(cx, cy - h2 + 1.4), (cx, cy + h2 - 1.6)])
+        bar = turn([(cx - w2 + 1.6, cy - h2 * 0.45), (cx + w2 - 1.6, cy - h2 * 0.45)])
+        for line in (band, bar):
+            lay.detail(path(polyline(line), stroke=INK, width=2.6))
+        for line in (band, bar):
+            lay.detail(path(polyline(line), stroke=BODY, width=1.4))
+        return
     ridge = turn([(cx + 0.8, cy - h2 + 0.6), (cx + 0.8, cy + h2 - 1.6)])
     bar = turn([(cx - w2 + 2, cy - 3.5), (cx + w2 - 2, cy - 3.5)])
     lay.detail(path(polyline(ridge), stroke=LIGHT, width=1.5))

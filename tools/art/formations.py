@@ -157,8 +157,9 @@ TRIGRAMS = ["111", "110", "101", "100", "011", "010", "001", "000"]
 def seal():
     """The great plate of the eight-trigram formation: a ring of the eight trigrams round its ground."""
     c = PLATE / 2
-    out = [f'<circle cx="{c}" cy="{c}" r="238" fill="none" stroke="{WHITE}" stroke-width="10" opacity=".8"/>',
-           f'<circle cx="{c}" cy="{c}" r="150" fill="none" stroke="{WHITE}" stroke-width="5" opacity=".7"/>']
+    # Drawn as light as the other plates' bars: the great block is wider than any other, and its troops stand on it.
+    out = [f'<circle cx="{c}" cy="{c}" r="238" fill="none" stroke="{WHITE}" stroke-width="6" opacity=".55"/>',
+           f'<circle cx="{c}" cy="{c}" r="150" fill="none" stroke="{WHITE}" stroke-width="3" opacity=".45"/>']
     for k, lines in enumerate(TRIGRAMS):
         angle = k * 45
         for i, solid in enumerate(lines):
@@ -171,7 +172,7 @@ def seal():
             segs = [(-half, half)] if solid == "1" else [(-half, -6), (6, half)]
             for s0, s1 in segs:
                 out.append(path(f"M{num(mx + px * s0)} {num(my + py * s0)}L{num(mx + px * s1)} {num(my + py * s1)}",
-                                stroke=WHITE, width=9, opacity=".8"))
+                                stroke=WHITE, width=6, opacity=".5"))
     return out
 
 

@@ -1,7 +1,8 @@
 """The terrain atlas Textures/Env/BaseEnv_InWar: 8 × 8 tiles of 64 on a 512 square, one terrain a row.
 
 Row 0 plain ground, 1 forest, 2 mountain, 3 water, 4 masonry and road; every row holds eight variants,
-of which content/DB/Scenes/Environment/Env_Mat lists the ones in use. The field draws each cell as a
+of which content/DB/Scenes/Environment/Env_Mat lists the ones in use. Rows 5 and 6 hold water that joins its
+neighbours, one tile for each set of sides that water continues on, which the field lays exactly on its cells. The field draws each cell as a
 quad 0.8 to 1.3 times the cell, so every tile fades out at its corners and neighbours blend.
 Plain ground, forest and mountain are drawn on clear over the parchment ground the field lies on;
 water and masonry bring their own wash. The drawing is a map-maker's, quiet enough that the armies stand out: soft parchment, inked trees,
@@ -33,7 +34,8 @@ def gradients():
 
 
 def base(kind, i=0):
-    return f'<rect width="{TILE}" height="{TILE}" fill="url(#{kind[0]}{i})"/>'
+    # A clear border of one pixel, so that a neighbouring tile drawn larger than its cell samples nothing of it.
+    return f'<rect x="1" y="1" width="{TILE - 2}" height="{TILE - 2}" fill="url(#{kind[0]}{i})"/>'
 
 
 def tuft(x, y, opacity=0.6):
@@ -137,7 +139,93 @@ def masonry(rng, i):
     return out
 
 
+# Sides of a water tile, as the bits of its neighbour mask: a set bit is water on that side, and the tile's water
+# runs to that edge; a clear bit is a bank.
+NORTH, EAST, SOUTH, WEST = 1, 2, 4, 8
+WATER = "#B9D0C8"
+SHORE = "#5f8286"
+SAND = "#d9c9a0"
+BANK = 9
+BEND = 16
+
+
+def water_pieces(mask):
+    """The outline of a joined water tile's water, clockwise from the top: each side and corner with its start, its
+    end, the path command that draws it, and whether it is shore. The water is inset by the bank on each bank side
+    and its corners rounded where two banks meet, so that neighbouring tiles of a river or a lake meet edge to edge
+    as one body of water."""
+    x0 = 0 if mask & WEST else BANK
+    x1 = TILE if mask & EAST else TILE - BANK
+    y0 = 0 if mask & NORTH else BANK
+    y1 = TILE if mask & SOUTH else TILE - BANK
+    tl = BEND if not mask & (NORTH | WEST) else 0
+    tr = BEND if not mask & (NORTH | EAST) else 0
+    br = BEND if not mask & (SOUTH | EAST) else 0
+    bl = BEND if not mask & (SOUTH | WEST) else 0
+
+    def arc(r, x, y):
+        return f"A{r} {r} 0 0 1 {x} {y}"
+
+    return [((x0 + tl, y0), f"H{x1 - tr}", not mask & NORTH),
+            ((x1 - tr, y0), arc(tr, x1, y0 + tr), tr > 0),
+            ((x1, y0 + tr), f"V{y1 - br}", not mask & EAST),
+            ((x1, y1 - br), arc(br, x1 - br, y1), br > 0),
+            ((x1 - br, y1), f"H{x0 + bl}", not mask & SOUTH),
+            ((x0 + bl, y1), arc(bl, x0, y1 - bl), bl > 0),
+            ((x0, y1 - bl), f"V{y0 + tl}", not mask & WEST),
+            ((x0, y0 + tl), arc(tl, x0 + tl, y0), tl > 0)]
+
+
+def water_outline(mask):
+    pieces = water_pieces(mask)
+    return f"M{num(pieces[0][0][0])} {num(pieces[0][0][1])}" + "".join(p[1] for p in pieces) + "Z"
+
+
+def shore_line(mask):
+    """Only the shore of the outline, so that no line is drawn where the water goes on into the next tile."""
+    pieces = water_pieces(mask)
+    if all(p[2] for p in pieces):
+        return water_outline(mask)
+    first = next(i for i, p in enumerate(pieces) if not p[2])
+    d = ""
+    drawing = False
+    for k in range(1, len(pieces) + 1):
+        (x, y), command, shore = pieces[(first + k) % len(pieces)]
+        if shore and not drawing:
+            d += f"M{num(x)} {num(y)}"
+        if shore:
+            d += command
+        drawing = shore
+    return d
+
+
+def joined_water(mask):
+    """Water that joins its neighbours: full to the edges it shares with water, a sandy bank and an inked shore
+    line on the others."""
+    rng = random.Random(500 + mask)
+    shore = shore_line(mask)
+    out = []
+    if shore:
+        out.append(f'<path d="{shore}" fill="none" stroke="{SAND}" stroke-width="7" opacity=".55"/>')
+    out.append(f'<path d="{water_outline(mask)}" fill="{WATER}"/>')
+    if shore:
+        out.append(f'<path d="{shore}" fill="none" stroke="{SHORE}" stroke-width="1.4"/>')
+    spots = [(14, 18), (34, 14), (22, 34), (40, 40), (12, 48), (30, 52)]
+    rng.shuffle(spots)
+    for x, y in spots[:2 + mask % 2]:
+        x += rng.uniform(-2, 2)
+        y += rng.uniform(-2, 2)
+        inside = ((mask & WEST or x > BANK + 3) and (mask & EAST or x + 14 < TILE - BANK - 3)
+                  and (mask & NORTH or y > BANK + 6) and (mask & SOUTH or y < TILE - BANK - 4))
+        if inside:
+            out.append(wave(x, y))
+    return out
+
+
 ROWS = [plain, forest, mountain, water, masonry]
+
+# Rows 5 and 6: the sixteen joined water tiles, by neighbour mask (north 1, east 2, south 4, west 8).
+JOINED_WATER_FIRST_CELL = 5 * 8
 
 
 def atlas():
@@ -146,6 +234,9 @@ def atlas():
         for i in range(8):
             rng = random.Random(row * 100 + i)
             cells.append(group(draw(rng, i), transform=f"translate({i * TILE} {row * TILE})"))
+    for mask in range(16):
+        cell = JOINED_WATER_FIRST_CELL + mask
+        cells.append(group(joined_water(mask), transform=f"translate({cell % 8 * TILE} {cell // 8 * TILE})"))
     return document(SIDE, SIDE, cells, defs=gradients())
 
 

@@ -6,10 +6,10 @@ idle, run, charge, attack, and for commanders a fifth row, the critical strike.
 
 import math
 
-from figures import (FRAME, GROUND, Figure, add_arm, add_body, add_cape, add_horse, axe, bow, keyframes, pavise,
-                     pike, reach, rider_pose, round_shield, soldier_joints, sword)
+from figures import (FRAME, GROUND, Figure, add_arm, add_body, add_cape, add_horse, axe, bow, inside,
+                     keyframes, pavise, pike, reach, rider_pose, round_shield, soldier_joints, sword)
 from battle import troop_plate_parts
-from svg import along, document, group, num
+from svg import METAL, PALE, along, document, group, num
 
 COLUMNS = 8
 SHEET = FRAME * COLUMNS
@@ -58,6 +58,36 @@ def soldier_motion(x, motion, t, arms, lean=0.0, charge_lean=16.0):
 def swordsman_frame(motion, t, style="kettle", commander=False, weapon="sword"):
     swing = 2 * math.pi * t
     sway = math.sin(swing)
+    if weapon == "axe":
+        return axe_frame(motion, t, style, commander, sway)
+    if motion == "strike":
+        return swordsman_strike(t, style)
+    # The sword stands raised over the shield's rim in every motion but the stroke itself: the swordsman's
+    # mark, kept inside the frame.
+    if motion == "idle":
+        pose = soldier_motion(25, motion, t, {"arm_n": (50, 90), "arm_f": (80 + 2 * sway, 125)})
+        blade = 176 + 2 * sway
+    elif motion == "run":
+        pose = soldier_motion(25, motion, t, {"arm_n": (55, 95), "arm_f": (78 - 4 * sway, 125)})
+        blade = 170 - 4 * sway
+    elif motion == "charge":
+        pose = soldier_motion(23, motion, t, {"arm_n": (70, 100), "arm_f": (95, 120)})
+        blade = 145
+    else:
+        keys = [(0.0, {"arm_f": (80, 125), "blade": 176.0, "lean": 0.0, "x": 25.0}),
+                (0.3, {"arm_f": (165, 190), "blade": 200.0, "lean": -4.0, "x": 24.0}),
+                (0.5, {"arm_f": (100, 80), "blade": 80.0, "lean": 14.0, "x": 28.0}),
+                (0.68, {"arm_f": (70, 55), "blade": 55.0, "lean": 16.0, "x": 29.0}),
+                (0.85, {"arm_f": (85, 130), "blade": 168.0, "lean": 4.0, "x": 26.0})]
+        k = keyframes(keys, 600)[int(t * 600) % 600]
+        pose = soldier_motion(k["x"], "attack", t, {"arm_n": (55, 92), "arm_f": k["arm_f"]}, lean=k["lean"])
+        blade = k["blade"]
+    j = soldier_joints(pose)
+    return swordsman_draw(pose, blade, t, style, commander, length=inside(20.0, j["hand_f"], blade))
+
+
+def axe_frame(motion, t, style, commander, sway):
+    """The axeman's poses: the long axe carried high and swung down in both hands."""
     if motion == "idle":
         pose = soldier_motion(27, motion, t, {"arm_n": (38, 78), "arm_f": (122 + 2 * sway, 160)})
         blade = 168
@@ -76,9 +106,7 @@ def swordsman_frame(motion, t, style="kettle", commander=False, weapon="sword"):
         k = keyframes(keys, 600)[int(t * 600) % 600]
         pose = soldier_motion(k["x"], "attack", t, {"arm_n": (48, 88), "arm_f": k["arm_f"]}, lean=k["lean"])
         blade = k["blade"]
-    if motion == "strike":
-        return swordsman_strike(t, style)
-    return swordsman_draw(pose, blade, t, style, commander, weapon=weapon)
+    return swordsman_draw(pose, blade, t, style, commander, weapon="axe")
 
 
 def axeman_frame(motion, t, style="kettle", commander=False):
@@ -98,7 +126,8 @@ def swordsman_strike(t, style):
     pose["hip"] = (pose["hip"][0], pose["hip"][1] + k["y"])
     if k["y"] < -1:
         pose["leg_n"], pose["leg_f"] = (50, -10), (10, -40)
-    return swordsman_draw(pose, k["blade"], t, style, True, length=16.0)
+    hand = soldier_joints(pose)["hand_f"]
+    return swordsman_draw(pose, k["blade"], t, style, True, length=inside(16.0, hand, k["blade"]))
 
 
 def swordsman_draw(pose, blade, t, style, commander, length=14.5, weapon="sword"):
@@ -117,36 +146,39 @@ def swordsman_draw(pose, blade, t, style, commander, length=14.5, weapon="sword"
     if weapon == "axe":
         axe(back, j["hand_f"], blade, 16.5)
     else:
-        sword(back, j["hand_f"], blade, length)
+        sword(back, j["hand_f"], blade, length, broad=2.1)
     add_body(fig, j, style, ("sash",) if commander else ())
     front = fig.layer()
     add_arm(front, j, "n")
     if weapon != "axe":
-        round_shield(front, (j["hand_n"][0] + 1.2, j["hand_n"][1] - 1.5), 6.2 if commander else 5.6)
+        round_shield(front, (j["hand_n"][0] + 1.2, j["hand_n"][1] - 1.5), 6.6 if commander else 6.2)
     return fig.render()
 
 
 # Archer -------------------------------------------------------------------------------------------
 
 def archer_frame(motion, t, style="hood", commander=False):
+    """The bow is held out ahead, upright and nocked, in every motion: the archer's mark is the bow's arc
+    with the arrow across it."""
     sway = math.sin(2 * math.pi * t)
-    draw, nocked, tilt = 0.0, False, 8.0
+    draw, nocked, tilt = 1.5, True, 0.0
     if motion == "idle":
-        pose = soldier_motion(28, motion, t, {"arm_n": (40, 82), "arm_f": (-8, 12)})
-        tilt = 12 + sway
+        pose = soldier_motion(24, motion, t, {"arm_n": (80 + sway, 88), "arm_f": (70, 90)})
+        tilt = 2 + sway
     elif motion in ("run", "charge"):
-        pose = soldier_motion(27, motion, t, {"arm_n": (50 - 8 * sway, 95), "arm_f": (-30 * sway, 20)})
-        tilt = 30 if motion == "run" else 38
+        fast = motion == "charge"
+        pose = soldier_motion(23, motion, t, {"arm_n": (88 if fast else 78 - 4 * sway, 92), "arm_f": (70, 90)})
+        tilt = 14 if fast else 8 + 2 * sway
     else:
-        keys = [(0.0, {"draw": 1.0, "tilt": 2.0, "nock": 1.0}),
+        keys = [(0.0, {"draw": 1.5, "tilt": 0.0, "nock": 1.0}),
                 (0.3, {"draw": 7.5, "tilt": -2.0, "nock": 1.0}),
                 (0.55, {"draw": 8.5, "tilt": -4.0, "nock": 1.0}),
                 (0.62, {"draw": 0.0, "tilt": -6.0, "nock": 0.0}),
-                (0.85, {"draw": 0.0, "tilt": 0.0, "nock": 0.0})]
+                (0.85, {"draw": 1.0, "tilt": 0.0, "nock": 0.0})]
         k = keyframes(keys, 600)[int(t * 600) % 600]
         draw, tilt = k["draw"], k["tilt"]
         nocked = k["nock"] > 0.5 and t < 0.6
-        pose = soldier_motion(26, "attack", t, {"arm_n": (82, 90), "arm_f": (70, 90)}, lean=-2)
+        pose = soldier_motion(22, "attack", t, {"arm_n": (84, 90), "arm_f": (70, 90)}, lean=-2)
         if motion == "strike":
             draw, nocked = max(draw, 0.0), t < 0.6
     return archer_draw(pose, draw, nocked, tilt, style, commander, t, motion)
@@ -166,25 +198,21 @@ def archer_draw(pose, draw, nocked, tilt, style, commander, t, motion):
     add_body(fig, j, style, ("sash",) if commander else ())
     front = fig.layer()
     hand = j["hand_n"]
-    if motion in ("attack", "strike"):
-        string = along(hand, -90 + tilt, 1.2 + draw)
-        shoulder_f = j["arm_f"][0]
-        up, fa = reach(shoulder_f, string, elbow_down=False)
-        pose = dict(pose, arm_f=(up, fa))
-        j = soldier_joints(pose)
-        hand = j["hand_n"]
-        add_arm(front, j, "f")
+    # The far hand holds the string, or rests on it, wherever the string is.
+    string = along(hand, -90 + tilt, 1.2 + draw)
+    up, fa = reach(j["arm_f"][0], string, elbow_down=False)
+    j = soldier_joints(dict(pose, arm_f=(up, fa)))
+    hand = j["hand_n"]
+    add_arm(front, j, "f")
     add_arm(front, j, "n")
-    volley = motion == "strike"
-    string = bow(front, hand, draw, tilt, nocked, 12.0 if commander else 11.0)
-    if volley and nocked:
+    half = 13.5 if commander else 13.0
+    string = bow(front, hand, draw, tilt, nocked, half, width=2.8, colour=PALE, shaft=9.5, depth=6.6)
+    if motion == "strike" and nocked:
         # A second and third arrow fanned on the string: the commander's volley.
         for spread in (-14, 14):
-            head = along(hand, 90 + tilt + spread, 6.5)
+            head = along(hand, 90 + tilt + spread, 8.5)
             front.detail(f'<path d="M{num(string[0])} {num(string[1])}L{num(head[0])} {num(head[1])}" '
                          f'stroke="#e8e8e8" stroke-width="0.8"/>')
-    if motion not in ("attack", "strike"):
-        add_arm(front, j, "f")
     return fig.render()
 
 
@@ -236,29 +264,31 @@ def pikeman_draw(pose, angle, style, commander, t):
 # Paviser ------------------------------------------------------------------------------------------
 
 def paviser_frame(motion, t, style="crest", commander=False):
+    """The paviser stands behind a light board taller than himself, his spear over its rim."""
     sway = math.sin(2 * math.pi * t)
-    push, tilt, spear, arm_f = 0.0, 0.0, 172.0, (150, 172)
+    push, tilt, lift, spear, arm_f = 0.0, 0.0, 0.0, 172.0, (150, 172)
     if motion == "idle":
-        pose = soldier_motion(24, motion, t, {"arm_n": (55, 95), "arm_f": arm_f})
+        pose = soldier_motion(20, motion, t, {"arm_n": (75, 95), "arm_f": arm_f})
         spear += sway
     elif motion in ("run", "charge"):
-        pose = soldier_motion(24, motion, t, {"arm_n": (55, 95), "arm_f": (140, 160)})
-        tilt = 6 + 2 * sway if motion == "run" else 12
-        spear = 150 if motion == "run" else 110
+        pose = soldier_motion(20, motion, t, {"arm_n": (75, 95), "arm_f": (140, 160)})
+        tilt = 5 + 1.5 * sway if motion == "run" else 9
+        lift = 2.0 + 0.6 * sway
+        spear = 150 if motion == "run" else 112
     else:
         keys = [(0.0, {"push": 0.0, "spear": 150.0, "arm_f": (150, 170)}),
                 (0.3, {"push": -1.5, "spear": 120.0, "arm_f": (160, 175)}),
-                (0.5, {"push": 3.0, "spear": 98.0, "arm_f": (118, 100)}),
-                (0.65, {"push": 3.5, "spear": 97.0, "arm_f": (110, 92)}),
+                (0.5, {"push": 3.0, "spear": 98.0, "arm_f": (125, 108)}),
+                (0.65, {"push": 3.5, "spear": 97.0, "arm_f": (118, 100)}),
                 (0.85, {"push": 1.0, "spear": 140.0, "arm_f": (140, 160)})]
         k = keyframes(keys, 600)[int(t * 600) % 600]
         push, spear = k["push"], k["spear"]
-        pose = soldier_motion(24 + push * 0.5, "attack", t, {"arm_n": (60, 95), "arm_f": k["arm_f"]},
+        pose = soldier_motion(20 + push * 0.5, "attack", t, {"arm_n": (75, 95), "arm_f": k["arm_f"]},
                               lean=4 + push)
-    return paviser_draw(pose, push, tilt, spear, style, commander, t)
+    return paviser_draw(pose, push, tilt, lift, spear, style, commander, t)
 
 
-def paviser_draw(pose, push, tilt, spear, style, commander, t):
+def paviser_draw(pose, push, tilt, lift, spear, style, commander, t):
     fig = Figure()
     j = soldier_joints(pose)
     if commander:
@@ -269,8 +299,10 @@ def paviser_draw(pose, push, tilt, spear, style, commander, t):
     add_body(fig, j, style, ("sash",) if commander else ())
     front = fig.layer()
     add_arm(front, j, "n")
-    hip = j["hip"]
-    pavise(front, (hip[0] + 7.5 + push, hip[1] - 1.0), tilt, 25.0, 11.0)
+    # The board stands on the ground (lifted a little on the move) and rises above the helmet.
+    height = 43.0
+    foot = GROUND - lift
+    pavise(front, (j["hip"][0] + 9.0 + push, foot - height / 2), tilt, height, 13.0, METAL)
     return fig.render()
 
 

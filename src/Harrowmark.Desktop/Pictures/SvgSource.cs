@@ -27,11 +27,14 @@ public sealed class SvgSource(SKPicture picture, int width, int height) : IDispo
         return (Math.Max(1, (int)MathF.Ceiling(w * fit)), Math.Max(1, (int)MathF.Ceiling(h * fit)));
     }
 
-    /// <summary>Premultiplied RGBA pixels, top row first, at the given pixel size.</summary>
-    public byte[] Rasterize(int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// The picture drawn at the given pixel size: premultiplied RGBA, top row first, in native memory that the
+    /// caller uploads from and disposes, so no managed copy of a large picture is made.
+    /// </summary>
+    public SKBitmap Rasterize(int pixelWidth, int pixelHeight)
     {
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -43,7 +46,7 @@ public sealed class SvgSource(SKPicture picture, int width, int height) : IDispo
             }
             canvas.DrawPicture(Picture);
         }
-        return bitmap.GetPixelSpan().ToArray();
+        return bitmap;
     }
 
     public void Dispose() => Picture.Dispose();

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Harrowmark.Desktop.Pictures;
+using SDL;
 using Silk.NET.OpenGL;
 using Color = Harrowmark.Engine.Drawing.Color;
 using Texture = Harrowmark.Engine.Drawing.Texture;
@@ -16,7 +17,7 @@ public sealed partial class GlRenderer
     {
         if (texture.IsRenderTarget)
         {
-            return Target(texture).Colour;
+            return texture.HostHandle is GpuTexture still ? still.Id : Target(texture).Colour;
         }
         switch (texture.HostHandle)
         {
@@ -53,11 +54,28 @@ public sealed partial class GlRenderer
         }
     }
 
+    /// <summary>
+    /// Rasterizes and uploads a picture now, as it loads, rather than in the first frame that draws it. Only on a
+    /// thread with a current OpenGL context; a picture loaded elsewhere is made when it is first drawn.
+    /// </summary>
+    public unsafe void Prepare(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (SDL3.SDL_GL_GetCurrentContext() != null && !texture.IsRenderTarget)
+        {
+            TextureId(texture);
+        }
+    }
+
+    /// <summary>How many SVG pictures have been rasterised for the GPU so far.</summary>
+    public int PicturesMade { get; private set; }
+
     private void UploadSvg(GpuTexture gpu, SvgSource svg, Texture texture)
     {
+        PicturesMade++;
         var (w, h) = svg.PixelSize(scale.Value);
-        var pixels = svg.Rasterize(w, h);
-        Upload(gpu, texture, w, h, pixels);
+        using var pixels = svg.Rasterize(w, h);
+        Upload(gpu, texture, w, h, pixels.GetPixelSpan());
         gpu.Scale = scale.Value;
     }
 
@@ -96,14 +114,21 @@ public sealed partial class GlRenderer
         gpu.Version = texture.Version;
     }
 
-    /// <summary>The framebuffer of a render texture, made again when its size or version changes.</summary>
-    private GpuTarget Target(Texture texture)
+    /// <summary>
+    /// The framebuffer of a render texture, made again when its size or version changes. It gets a depth buffer
+    /// once a pass that tests depth draws into it.
+    /// </summary>
+    private GpuTarget Target(Texture texture, bool depthTest = false)
     {
         if (texture.HostHandle is GpuTarget existing && existing.Version == texture.Version)
         {
+            if (depthTest && existing.Depth == 0)
+            {
+                AttachDepth(existing);
+            }
             return existing;
         }
-        if (texture.HostHandle is GpuTarget old)
+        if (texture.HostHandle is { } old)
         {
             Delete(old);
             held.RemoveAll(h => ReferenceEquals(h.Gpu, old));
@@ -120,21 +145,20 @@ public sealed partial class GlRenderer
                 PixelFormat.Rgba, PixelType.UnsignedByte, null);
         }
         SetSampling(texture.Smooth, texture.Repeat);
-        uint depth = gl.GenRenderbuffer();
-        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depth);
-        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)width, (uint)height);
         uint framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
             TextureTarget.Texture2D, colour, 0);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
-            RenderbufferTarget.Renderbuffer, depth);
+        var gpu = new GpuTarget(framebuffer, colour, width, height, texture.Version);
+        if (depthTest)
+        {
+            AttachDepth(gpu);
+        }
         var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         if (status != GLEnum.FramebufferComplete)
         {
             log.Write($"The render texture {texture.Name} ({width} × {height}) cannot be drawn into: {status}.");
         }
-        var gpu = new GpuTarget(framebuffer, colour, depth, width, height, texture.Version);
         texture.HostHandle = gpu;
         Track(texture, gpu);
         gl.ClearColor(0f, 0f, 0f, 0f);
@@ -142,6 +166,49 @@ public sealed partial class GlRenderer
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, (uint)bound);
         return gpu;
+    }
+
+    /// <summary>
+    /// Turns a render texture just drawn into a plain texture holding a copy of its pixels, and frees its
+    /// framebuffer; drawing into it again makes a framebuffer anew. Software GL waits for the work on a texture
+    /// drawn into in every frame that samples it, which a copy spares a picture drawn once and shown many times.
+    /// </summary>
+    private void KeepStill(GpuTarget gpu, Texture texture)
+    {
+        var still = new GpuTexture(gl.GenTexture(), null)
+        {
+            Version = texture.Version,
+            PixelWidth = gpu.Width,
+            PixelHeight = gpu.Height,
+        };
+        gl.BindTexture(TextureTarget.Texture2D, still.Id);
+        gl.CopyTexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, 0, 0, (uint)gpu.Width, (uint)gpu.Height, 0);
+        SetSampling(texture.Smooth, texture.Repeat);
+        if (texture.Smooth)
+        {
+            // Shown smaller than drawn, as the terrain is at most zooms, the picture is read from the level
+            // nearest its size on screen: every frame then samples a fraction of its pixels, which leaves the
+            // processor's caches to the game, and the picture does not shimmer as it pans.
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Delete(gpu);
+        held.RemoveAll(h => ReferenceEquals(h.Gpu, gpu));
+        texture.HostHandle = still;
+        Track(texture, still);
+    }
+
+    private void AttachDepth(GpuTarget gpu)
+    {
+        gl.GetInteger(GetPName.DrawFramebufferBinding, out int bound);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, gpu.Framebuffer);
+        gpu.Depth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, gpu.Depth);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)gpu.Width, (uint)gpu.Height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
+            RenderbufferTarget.Renderbuffer, gpu.Depth);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, (uint)bound);
     }
 
     /// <summary>Textures and render targets held on the GPU now.</summary>
@@ -175,7 +242,10 @@ public sealed partial class GlRenderer
             case GpuTarget target:
                 gl.DeleteFramebuffer(target.Framebuffer);
                 gl.DeleteTexture(target.Colour);
-                gl.DeleteRenderbuffer(target.Depth);
+                if (target.Depth != 0)
+                {
+                    gl.DeleteRenderbuffer(target.Depth);
+                }
                 break;
         }
     }

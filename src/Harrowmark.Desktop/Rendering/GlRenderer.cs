@@ -88,9 +88,13 @@ public sealed partial class GlRenderer : IDisposable
             var pass = frame[i];
             if (pass.Target is { } target)
             {
-                var gpu = Target(target);
+                var gpu = Target(target, pass.DepthTest);
                 gl.BindFramebuffer(FramebufferTarget.Framebuffer, gpu.Framebuffer);
                 RenderPass(pass, (0, 0, gpu.Width, gpu.Height), flip: true, time);
+                if (pass.MakesStill)
+                {
+                    KeepStill(gpu, target);
+                }
             }
             else
             {

@@ -13,6 +13,10 @@ public sealed class AudioClips : IAppService
 
     public void Attach(App app) => content = app.Content;
 
+    /// <summary>Whether a sound file exists at <paramref name="path"/>.</summary>
+    public bool Exists(string path) =>
+        (content ?? throw new InvalidOperationException("AudioClips is made through App.Single.")).Locate(path, Extensions) is not null;
+
     /// <summary>The clip at <paramref name="path"/>; throws when it is missing or damaged.</summary>
     public AudioClip Load(string path) => TryLoad(path) ?? throw new ContentException(path, "the sound is missing");
 
@@ -37,5 +41,28 @@ public sealed class AudioClips : IAppService
         }
         cache[path] = clip;
         return clip;
+    }
+
+    /// <summary>
+    /// The clip at <paramref name="path"/>, decoded on a worker thread so that a long piece of music holds up
+    /// no frame: the file is found now, and the task gives none when there is no such file. Not cached.
+    /// </summary>
+    public Task<AudioClip?> TryLoadInBackground(string path)
+    {
+        var store = content ?? throw new InvalidOperationException("AudioClips is made through App.Single.");
+        string? file = store.Locate(path, Extensions);
+        if (file is null)
+        {
+            return Task.FromResult<AudioClip?>(null);
+        }
+        string shown = path + Path.GetExtension(file);
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        return Task.Run<AudioClip?>(() =>
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            return file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)
+                ? OggReader.Read(name, shown, bytes)
+                : WavReader.Read(name, shown, bytes);
+        });
     }
 }

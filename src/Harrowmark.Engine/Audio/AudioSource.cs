@@ -2,10 +2,10 @@ namespace Harrowmark.Engine.Audio;
 
 /// <summary>
 /// A place sounds play from: one clip started by <see cref="Play"/> (which may loop) and any number of
-/// one-shots over it, all with this source's volume, pan (−1 left to 1 right), priority and mute.
+/// one-shots over it, all with this source's volume, pan (−1 left to 1 right) and priority.
 /// <see cref="IsPlaying"/> is true while any of its sounds is playing and not paused; it turns false when the
 /// last one ends, whether or not a window mixes them (see <see cref="AudioMixer"/> for how playback advances).
-/// A muted source keeps playing silently. Disabling or destroying the source stops its sounds.
+/// Disabling or destroying the source stops its sounds.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -14,7 +14,6 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pan;
     private bool loop;
-    private bool mute;
     private bool paused;
 
     public AudioClip? Clip { get; set; }
@@ -54,16 +53,6 @@ public sealed class AudioSource : Component
 
     /// <summary>0 is the most important, 256 the least; a busy mixer drops the least important sound.</summary>
     public int Priority { get; set; } = AudioMixer.DefaultPriority;
-
-    public bool Mute
-    {
-        get => mute;
-        set
-        {
-            mute = value;
-            Refresh();
-        }
-    }
 
     public bool IsPlaying
     {
@@ -125,7 +114,7 @@ public sealed class AudioSource : Component
 
     private AudioMixer Mixer => App.Single<AudioMixer>();
 
-    private float Loudness(float scale) => mute ? 0f : volume * scale;
+    private float Loudness(float scale) => volume * scale;
 
     private void SetPaused(bool value)
     {

@@ -21,22 +21,36 @@ public static class OggReader
                 throw new ContentException(file, "the stream names no usable channels and rate");
             }
             long limit = (long)MaxSeconds * sampleRate * channels;
-            var samples = new List<float>(capacity: (int)Math.Clamp(reader.TotalSamples * channels, 0, 1 << 24));
+            // Decoded straight into 16-bit samples: the floats of minutes of music never stand in memory at once.
+            var pcm = new short[(int)Math.Clamp(reader.TotalSamples * channels, 0, Math.Min(limit, 1 << 24))];
             var buffer = new float[4096 * channels];
+            int count = 0;
             int read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
-                samples.AddRange(buffer.AsSpan(0, read));
-                if (samples.Count > limit)
+                if (count + read > limit)
                 {
                     throw new ContentException(file, $"longer than {MaxSeconds} seconds");
                 }
+                if (count + read > pcm.Length)
+                {
+                    Array.Resize(ref pcm, Math.Max(count + read, pcm.Length * 2));
+                }
+                for (int k = 0; k < read; k++)
+                {
+                    pcm[count + k] = AudioClip.ToPcm(buffer[k]);
+                }
+                count += read;
             }
-            if (samples.Count == 0)
+            if (count == 0)
             {
                 throw new ContentException(file, "the stream holds no sound");
             }
-            return new AudioClip(name, [.. samples], channels, sampleRate);
+            if (count != pcm.Length)
+            {
+                Array.Resize(ref pcm, count);
+            }
+            return AudioClip.FromPcm(name, pcm, channels, sampleRate);
         }
         catch (Exception e) when (e is not ContentException and (ArgumentException or InvalidDataException
             or IOException or InvalidOperationException or IndexOutOfRangeException or NotSupportedException))

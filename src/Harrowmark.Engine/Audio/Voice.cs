@@ -59,7 +59,7 @@ public sealed class Voice(AudioClip clip)
         float left = MathF.Cos(angle) * Volume * master;
         float right = MathF.Sin(angle) * Volume * master;
         double step = (double)Clip.SampleRate / sampleRate;
-        var samples = Clip.Samples;
+        var samples = Clip.Pcm;
         int channels = Clip.Channels;
         int last = Clip.Frames - 1;
         for (int f = 0; f < frames; f++)
@@ -76,9 +76,9 @@ public sealed class Voice(AudioClip clip)
             int i = (int)position;
             float t = (float)(position - i);
             int j = Math.Min(i + 1, last);
-            float l = samples[i * channels] + (samples[j * channels] - samples[i * channels]) * t;
+            float l = (samples[i * channels] + (samples[j * channels] - samples[i * channels]) * t) / AudioClip.Scale;
             float r = channels > 1
-                ? samples[i * channels + 1] + (samples[j * channels + 1] - samples[i * channels + 1]) * t
+                ? (samples[i * channels + 1] + (samples[j * channels + 1] - samples[i * channels + 1]) * t) / AudioClip.Scale
                 : l;
             stereo[2 * f] += l * left;
             stereo[2 * f + 1] += r * right;

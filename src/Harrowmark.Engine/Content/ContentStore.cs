@@ -68,12 +68,6 @@ public sealed class ContentStore
         return file is null ? null : File.ReadAllText(file);
     }
 
-    public byte[] ReadBytes(string path, params ReadOnlySpan<string> extensions)
-    {
-        string? file = Locate(path, extensions.IsEmpty ? [""] : extensions);
-        return file is null ? throw new ContentException(path, "the file is missing") : File.ReadAllBytes(file);
-    }
-
     /// <summary>A resource parsed as JSON; a syntax error names the line and column.</summary>
     public JsonNode ReadJson(string path)
     {
@@ -101,6 +95,12 @@ public sealed class ContentStore
     /// <summary>How many pictures have been loaded and are kept for reuse.</summary>
     public int LoadedTextureCount => textures.Count;
 
+    /// <summary>
+    /// Raised with each picture the first time it is loaded: the moment a window rasterizes and uploads it, so
+    /// where it happens tells whether a frame of play waited for art.
+    /// </summary>
+    public event Action<Texture>? PictureLoaded;
+
     /// <summary>A picture by path (SVG or PNG), loaded once through the platform.</summary>
     public Texture LoadTexture(string path, ITextureBackend backend)
     {
@@ -111,6 +111,7 @@ public sealed class ContentStore
         string file = Locate(path, PictureExtensions) ?? Locate(path, [""]) ?? throw new ContentException(path, "the picture is missing");
         var texture = backend.Load(path, File.ReadAllBytes(file));
         textures[path] = texture;
+        PictureLoaded?.Invoke(texture);
         return texture;
     }
 

@@ -35,6 +35,20 @@ public sealed class Camera : Component
     /// <summary>One bit per <see cref="GameObject.Layer"/> from 0 to 31; all bits set sees every layer, other ones too.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>
+    /// True for a camera that draws only in the next drawn frame after each <see cref="RequestDraw"/>: a picture
+    /// made once and shown many times, as the battle's terrain is.
+    /// </summary>
+    public bool DrawsOnRequest { get; set; }
+
+    /// <summary>How many frames this camera has drawn; a camera that draws on request counts its pictures made.</summary>
+    public int DrawnCount { get; internal set; }
+
+    internal bool DrawRequested { get; set; }
+
+    /// <summary>Asks a camera that draws on request to draw in the next frame that the host draws.</summary>
+    public void RequestDraw() => DrawRequested = true;
+
     /// <summary>The render texture drawn into, or none for the window.</summary>
     public Texture? TargetTexture
     {

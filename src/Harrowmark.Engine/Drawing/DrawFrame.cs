@@ -37,6 +37,12 @@ public sealed class DrawPass
     /// <summary>Whether the pass tests and writes depth (the perspective campaign map does).</summary>
     public bool DepthTest { get; set; }
 
+    /// <summary>
+    /// Whether the pass makes a picture that is then shown for many frames without being drawn again (a camera that
+    /// draws on request), so that the host may keep it as a plain picture.
+    /// </summary>
+    public bool MakesStill { get; set; }
+
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, VertexCount);
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
     public IReadOnlyList<DrawBatch> Batches => batches;
@@ -52,6 +58,7 @@ public sealed class DrawPass
         ClearColor = null;
         Viewport = RectF.Unit;
         DepthTest = false;
+        MakesStill = false;
         ViewProjection = Matrix4x4.Identity;
     }
 

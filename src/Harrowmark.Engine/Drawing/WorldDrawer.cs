@@ -1,8 +1,8 @@
 namespace Harrowmark.Engine.Drawing;
 
 /// <summary>
-/// Puts the world into the host's frame: one pass per enabled camera, render-texture cameras first, then
-/// by camera depth (ties in the order the cameras were made). Each pass holds the active, visible
+/// Puts the world into the host's frame: one pass per enabled camera (one that draws on request only when
+/// asked), render-texture cameras first, then by camera depth (ties in the order the cameras were made). Each pass holds the active, visible
 /// renderers of the camera's layers, farthest first (see <see cref="Renderer"/>). Perspective passes test
 /// depth. The interface draws after this, with a higher <see cref="IFrameDrawer.DrawOrder"/>.
 /// Texture coordinates and colours in the passes are final: the material's picture region and "_Color"
@@ -47,7 +47,15 @@ public sealed class WorldDrawer : IFrameDrawer, IAppService
         OrderCameras();
         foreach (var camera in ordered)
         {
-            DrawCamera(frame.NextPass(), camera);
+            if (camera.DrawsOnRequest && !camera.DrawRequested)
+            {
+                continue;
+            }
+            camera.DrawRequested = false;
+            var pass = frame.NextPass();
+            DrawCamera(pass, camera);
+            pass.MakesStill = camera.DrawsOnRequest;
+            camera.DrawnCount++;
         }
     }
 

@@ -16,15 +16,11 @@ public sealed class InputSystem
     private readonly Queue<InputEvent> sourceScratch = new();
     private readonly HashSet<int> deferredScratch = [];
     private readonly List<int> heldOrder = [];
-    private readonly HashSet<Key> keysHeld = [];
-    private readonly List<Key> keysDown = [];
     private readonly List<Key> keysUp = [];
     private readonly List<InputEvent> keyboard = [];
 
     /// <summary>This frame's touches, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => touches;
-
-    public int TouchCount => touches.Count;
 
     /// <summary>This frame's key and text events, in the order they came, for text fields.</summary>
     public IReadOnlyList<InputEvent> KeyboardEvents => keyboard;
@@ -44,8 +40,6 @@ public sealed class InputSystem
     /// <summary>Queues an event from the host; it is read at the start of the next frame.</summary>
     public void Post(InputEvent e) => queue.Enqueue(e);
 
-    public bool GetKey(Key key) => keysHeld.Contains(key);
-    public bool GetKeyDown(Key key) => keysDown.Contains(key);
     public bool GetKeyUp(Key key) => keysUp.Contains(key);
 
     /// <summary>Marks a finger's gesture as the interface's, from now until it lifts.</summary>
@@ -71,7 +65,6 @@ public sealed class InputSystem
     {
         Frame = frame;
         touches.Clear();
-        keysDown.Clear();
         keysUp.Clear();
         keyboard.Clear();
         WheelDelta = 0f;
@@ -147,12 +140,9 @@ public sealed class InputSystem
                     HasPointer = true;
                     break;
                 case InputEventKind.KeyDown:
-                    keysHeld.Add(e.Key);
-                    keysDown.Add(e.Key);
                     keyboard.Add(e);
                     break;
                 case InputEventKind.KeyUp:
-                    keysHeld.Remove(e.Key);
                     keysUp.Add(e.Key);
                     keyboard.Add(e);
                     break;

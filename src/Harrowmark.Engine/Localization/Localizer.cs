@@ -22,6 +22,7 @@ public sealed class Localizer : IAppService
 
     private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
+    private readonly HashSet<string> untranslated = new(StringComparer.Ordinal);
     private ContentStore? content;
     private ILog? log;
     private SettingsStore? settings;
@@ -92,17 +93,6 @@ public sealed class Localizer : IAppService
         LanguageChanged?.Invoke(value);
     }
 
-    /// <summary>Adds or replaces the texts of a language.</summary>
-    public void AddTable(string language, IReadOnlyDictionary<string, string> texts)
-    {
-        var table = TableOf(language);
-        foreach (var (key, value) in texts)
-        {
-            table[key] = value;
-        }
-        Version++;
-    }
-
     /// <summary>Reads a language's table from the content folder (again), adding to what it holds.</summary>
     /// <exception cref="ContentException">The file is not a JSON object of texts; the message names the key.</exception>
     public void Load(string language)
@@ -137,8 +127,22 @@ public sealed class Localizer : IAppService
     public string Get(string key)
     {
         Read(language);
-        return tables.TryGetValue(language, out var table) && table.TryGetValue(key, out var text) ? text : key;
+        if (tables.TryGetValue(language, out var table) && table.TryGetValue(key, out var text))
+        {
+            return text;
+        }
+        if (language != English && key.Any(char.IsAsciiLetter))
+        {
+            untranslated.Add(key);
+        }
+        return key;
     }
+
+    /// <summary>
+    /// The keys with letters in them that were asked for in another language than English and had no text
+    /// there, so showed in English: what a translation still lacks.
+    /// </summary>
+    public IReadOnlyCollection<string> Untranslated => untranslated;
 
     /// <summary>Whether a language has its own text for a key.</summary>
     public bool Has(string language, string key)

@@ -31,6 +31,7 @@ public sealed class LanBeacon : IDisposable
         this.key = key;
         this.version = version;
         this.subVersion = subVersion;
+        NetLibraryLog.Quiet();
         manager = new NetManager(listener)
         {
             UnconnectedMessagesEnabled = true,
@@ -56,6 +57,9 @@ public sealed class LanBeacon : IDisposable
     public event Action<string, byte[]>? Heard;
 
     public bool IsRunning => manager.IsRunning;
+
+    /// <summary>The local port of this beacon's socket; 0 while it has none.</summary>
+    public int Port => manager.IsRunning ? manager.LocalPort : 0;
 
     /// <summary>Opens a socket on any free port for announcing <paramref name="payload"/> to <paramref name="port"/>.</summary>
     public bool StartBroadcasting(byte[] payload, int port)

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Serialization;
 
@@ -12,6 +13,7 @@ public sealed class MatchmakerClient : IDisposable
     private readonly HttpClient http;
     private readonly Queue<Action> answers = new();
     private readonly Lock gate = new();
+    private int round;
 
     /// <param name="baseAddress">The service, such as http://127.0.0.1:5080.</param>
     public MatchmakerClient(Uri baseAddress)
@@ -22,6 +24,13 @@ public sealed class MatchmakerClient : IDisposable
 
     /// <summary>The relay's host name: the service's own.</summary>
     public string RelayHost => http.BaseAddress!.Host;
+
+    /// <summary>
+    /// Whether the last answer run came from the service itself: a success, or its refusal of a full match or
+    /// of too many requests. False after a request that found no service, had no answer in time, or had one
+    /// that is none of the service's; true again at the next answer that is, and after <see cref="Stop"/>.
+    /// </summary>
+    public bool ServiceAnswered { get; private set; } = true;
 
     public void ListMatches(int page, int pageSize, string name, int domain, Action<bool, string, IReadOnlyList<MatchListing>> answer) =>
         Call(async () => await http.GetFromJsonAsync<List<MatchListing>>(
@@ -60,13 +69,15 @@ public sealed class MatchmakerClient : IDisposable
         }
     }
 
-    /// <summary>Forgets every answer still to come.</summary>
+    /// <summary>Forgets every answer still to come, also of the requests that are still on their way.</summary>
     public void Stop()
     {
         lock (gate)
         {
             answers.Clear();
+            round++;
         }
+        ServiceAnswered = true;
     }
 
     public void Dispose()
@@ -80,28 +91,51 @@ public sealed class MatchmakerClient : IDisposable
         using var response = await sending.ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
-            throw new HttpRequestException($"{(int)response.StatusCode} {await response.Content.ReadAsStringAsync().ConfigureAwait(false)}");
+            string refusal = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            throw new HttpRequestException($"{(int)response.StatusCode} {refusal}", null, response.StatusCode);
         }
         return await response.Content.ReadFromJsonAsync<MatchSeat>().ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Runs a request on the thread pool and queues its answer. Every request answers, if only with a
+    /// failure: a caller waits for it before it tries again. An answer to a request made before the last
+    /// <see cref="Stop"/> belongs to matchmaking that has ended, and is dropped.
+    /// </summary>
     private void Call<T>(Func<Task<T>> request, Action<bool, string, T?> answer)
     {
+        int asked;
+        lock (gate)
+        {
+            asked = round;
+        }
         _ = Task.Run(async () =>
         {
             Action done;
             try
             {
                 var result = await request().ConfigureAwait(false);
-                done = () => answer(true, "", result);
+                done = () =>
+                {
+                    ServiceAnswered = true;
+                    answer(true, "", result);
+                };
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or NotSupportedException)
+            catch (Exception e)
             {
-                done = () => answer(false, e.Message, default);
+                bool refused = e is HttpRequestException { StatusCode: HttpStatusCode.Conflict or HttpStatusCode.TooManyRequests };
+                done = () =>
+                {
+                    ServiceAnswered = refused;
+                    answer(false, e.Message, default);
+                };
             }
             lock (gate)
             {
-                answers.Enqueue(done);
+                if (asked == round)
+                {
+                    answers.Enqueue(done);
+                }
             }
         });
     }

@@ -14,6 +14,8 @@ public sealed class NetClient : IDisposable
     private readonly NetManager? manager;
     private readonly Queue<Action> pending = new();
     private readonly NetDataWriter writer = new();
+    private readonly Outbox? outbox;
+    private readonly NetSettings? settings;
     private NetPeer? server;
     private bool connected;
     private bool stopped;
@@ -22,26 +24,28 @@ public sealed class NetClient : IDisposable
 
     private NetClient(NetSettings settings)
     {
+        this.settings = settings;
         var listener = new EventBasedNetListener();
         manager = new NetManager(listener);
         settings.ApplyTo(manager);
-        listener.PeerConnectedEvent += peer => pending.Enqueue(() =>
+        outbox = new Outbox(listener);
+        listener.PeerConnectedEvent += peer => Raise(() =>
         {
             server = peer;
             connected = true;
             Connected?.Invoke();
         });
-        listener.PeerDisconnectedEvent += (_, _) => pending.Enqueue(OnLost);
+        listener.PeerDisconnectedEvent += (_, _) => Raise(OnLost);
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
-            if (reader.AvailableBytes > 0)
+            if (!stopped && reader.AvailableBytes > 0)
             {
                 byte type = reader.GetByte();
                 byte[] payload = reader.GetRemainingBytes();
                 pending.Enqueue(() => Received?.Invoke(new NetPacket(NetServer.LocalConnectionId, type, payload)));
             }
         };
-        listener.NetworkErrorEvent += (_, error) => pending.Enqueue(() => Failed?.Invoke(error.ToString()));
+        listener.NetworkErrorEvent += (_, error) => Raise(() => Failed?.Invoke(error.ToString()));
     }
 
     public event Action? Connected;
@@ -72,7 +76,8 @@ public sealed class NetClient : IDisposable
             client.pending.Enqueue(() => client.Failed?.Invoke("no local port"));
             return client;
         }
-        client.manager.Connect(host, port, settings.ConnectionKey);
+        var (toHost, toPort) = settings.Routed(host, port);
+        client.manager.Connect(toHost, toPort, settings.ConnectionKey);
         return client;
     }
 
@@ -89,7 +94,9 @@ public sealed class NetClient : IDisposable
             writer.Reset();
             writer.Put(type);
             writer.Put(payload.ToArray());
-            server.Send(writer, DeliveryMethod.ReliableOrdered);
+            outbox!.Send(server, writer);
+            // Out now rather than at the transport's next update, up to 15 ms away: a tick notice is late enough.
+            manager?.TriggerUpdate();
         }
     }
 
@@ -137,7 +144,8 @@ public sealed class NetClient : IDisposable
             }
             return;
         }
-        if (manager is { IsRunning: true })
+        // A stopped client's socket is polled by its closing alone.
+        if (!stopped && manager is { IsRunning: true })
         {
             manager.PollEvents();
         }
@@ -147,6 +155,10 @@ public sealed class NetClient : IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes the connection. No event is raised from now on, but the socket stays open until the server has
+    /// acknowledged what was sent to it, at most as long as a silent peer is kept.
+    /// </summary>
     public void Stop()
     {
         stopped = true;
@@ -158,12 +170,21 @@ public sealed class NetClient : IDisposable
         pending.Clear();
         if (manager is { IsRunning: true })
         {
-            manager.Stop();
+            outbox!.StopWhenDelivered(manager, settings!.DisconnectTimeoutMs);
         }
         server = null;
     }
 
     public void Dispose() => Stop();
+
+    // After a stop the closing socket still raises transport events; the game hears none of them.
+    private void Raise(Action raise)
+    {
+        if (!stopped)
+        {
+            pending.Enqueue(raise);
+        }
+    }
 
     private void OnLost()
     {

@@ -20,20 +20,27 @@ public sealed class NetServer : IDisposable
     private readonly Dictionary<int, NetPeer> peers = [];
     private readonly Queue<Action> pending = new();
     private readonly NetDataWriter writer = new();
+    private readonly Outbox outbox;
     private LocalLink? local;
     private NetPeer? relay;
     private bool relayedPeerJoined;
+    private bool stopped;
 
     public NetServer(NetSettings? settings = null)
     {
         this.settings = settings ?? new NetSettings();
         manager = new NetManager(listener);
         this.settings.ApplyTo(manager);
+        outbox = new Outbox(listener);
         listener.ConnectionRequestEvent += OnConnectionRequest;
-        listener.PeerConnectedEvent += peer => pending.Enqueue(() => AddPeer(peer));
-        listener.PeerDisconnectedEvent += (peer, _) => pending.Enqueue(() => RemovePeer(peer));
+        listener.PeerConnectedEvent += peer => Raise(() => AddPeer(peer));
+        listener.PeerDisconnectedEvent += (peer, _) => Raise(() => RemovePeer(peer));
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
         {
+            if (stopped)
+            {
+                return;
+            }
             if (peer == relay)
             {
                 byte[] frame = reader.GetRemainingBytes();
@@ -48,7 +55,7 @@ public sealed class NetServer : IDisposable
                 pending.Enqueue(() => Received?.Invoke(new NetPacket(id, type, payload)));
             }
         };
-        listener.NetworkErrorEvent += (_, error) => pending.Enqueue(() => Failed?.Invoke(error.ToString()));
+        listener.NetworkErrorEvent += (_, error) => Raise(() => Failed?.Invoke(error.ToString()));
     }
 
     /// <summary>A peer connected; the argument is its connection id.</summary>
@@ -62,7 +69,7 @@ public sealed class NetServer : IDisposable
     /// <summary>The socket failed; the argument names the error.</summary>
     public event Action<string>? Failed;
 
-    public bool IsActive => manager.IsRunning;
+    public bool IsActive => !stopped && manager.IsRunning;
 
     /// <summary>The UDP port the server listens on, once started.</summary>
     public int Port => manager.LocalPort;
@@ -90,7 +97,8 @@ public sealed class NetServer : IDisposable
         {
             return false;
         }
-        relay = manager.Connect(relayHost, relayPort, seatToken);
+        var (host, port) = settings.Routed(relayHost, relayPort);
+        relay = manager.Connect(host, port, seatToken);
         return relay is not null;
     }
 
@@ -130,7 +138,9 @@ public sealed class NetServer : IDisposable
             writer.Reset();
             writer.Put(type);
             writer.Put(payload.ToArray());
-            peer.Send(writer, DeliveryMethod.ReliableOrdered);
+            outbox.Send(peer, writer);
+            // Out now rather than at the transport's next update, up to 15 ms away.
+            manager.TriggerUpdate();
         }
     }
 
@@ -159,6 +169,10 @@ public sealed class NetServer : IDisposable
     /// <summary>Raises the events of everything that arrived since the last poll, in order of arrival.</summary>
     public void Poll()
     {
+        if (stopped)
+        {
+            return;
+        }
         if (manager.IsRunning)
         {
             manager.PollEvents();
@@ -186,8 +200,13 @@ public sealed class NetServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes every connection. No event is raised from now on, but the socket stays open until the peers
+    /// have acknowledged what was sent to them, at most as long as a silent peer is kept.
+    /// </summary>
     public void Stop()
     {
+        stopped = true;
         if (local is not null)
         {
             local.IsOpen = false;
@@ -199,15 +218,24 @@ public sealed class NetServer : IDisposable
         relayedPeerJoined = false;
         if (manager.IsRunning)
         {
-            manager.Stop();
+            outbox.StopWhenDelivered(manager, settings.DisconnectTimeoutMs);
         }
     }
 
     public void Dispose() => Stop();
 
+    // After a stop the closing socket still raises transport events; the game hears none of them.
+    private void Raise(Action raise)
+    {
+        if (!stopped)
+        {
+            pending.Enqueue(raise);
+        }
+    }
+
     private void OnConnectionRequest(ConnectionRequest request)
     {
-        if (relay is null && AcceptsConnections && manager.ConnectedPeersCount + (local is null ? 0 : 1) < MaxConnections)
+        if (!stopped && relay is null && AcceptsConnections && manager.ConnectedPeersCount + (local is null ? 0 : 1) < MaxConnections)
         {
             request.AcceptIfKey(settings.ConnectionKey);
         }

@@ -18,9 +18,19 @@ public sealed record NetSettings
     /// <summary>Delay the transport adds to every packet, in milliseconds; for tests and the workbench.</summary>
     public int SimulatedLatencyMs { get; init; }
 
+    /// <summary>
+    /// Where an outward connection to a host and port really goes, such as a forwarder that a test puts on
+    /// the line in front of it; none goes straight there.
+    /// </summary>
+    public Func<string, int, (string Host, int Port)>? Route { get; init; }
+
+    /// <summary>The address that a connection to <paramref name="host"/>:<paramref name="port"/> is made to.</summary>
+    internal (string Host, int Port) Routed(string host, int port) => Route?.Invoke(host, port) ?? (host, port);
+
     /// <summary>The transport's own settings from these.</summary>
     internal void ApplyTo(LiteNetLib.NetManager manager)
     {
+        NetLibraryLog.Quiet();
         manager.DisconnectTimeout = DisconnectTimeoutMs;
         manager.AutoRecycle = true;
         manager.UnsyncedEvents = false;

@@ -26,6 +26,7 @@ public abstract class Component
     // Whether this type's Update and LateUpdate have bodies; the frame loop skips the empty defaults.
     internal bool HasUpdate { get; private set; }
     internal bool HasLateUpdate { get; private set; }
+    internal bool HasStart { get; private set; }
     public bool IsDestroyed { get; private set; }
 
     public bool Enabled
@@ -67,9 +68,6 @@ public abstract class Component
     /// <summary>Starts a job of this object: it steps once a frame while the object is active.</summary>
     public Job StartJob(IEnumerator body) => GameObject.Scenes.Jobs.Start(this, body);
 
-    /// <summary>Stops every job this component started.</summary>
-    public void StopAllJobs() => GameObject.Scenes.Jobs.StopAll(this);
-
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, under a name.</summary>
     public void Invoke(string name, float seconds, Action action) => GameObject.Scenes.Delayed.Add(this, name, seconds, action);
 
@@ -78,8 +76,6 @@ public abstract class Component
 
     /// <summary>Cancels all of this component's pending delayed calls.</summary>
     public void CancelInvoke() => GameObject.Scenes.Delayed.Cancel(this, null);
-
-    public bool IsInvoking(string name) => GameObject.Scenes.Delayed.IsPending(this, name);
 
     /// <summary>Removes this component at the end of the frame.</summary>
     public void DestroyComponent() => GameObject.Scenes.DestroyComponent(this);
@@ -103,7 +99,10 @@ public abstract class Component
         }
     }
 
-    internal void LearnFrameHooks() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
+    internal void LearnFrameHooks() => (HasUpdate, HasLateUpdate, HasStart) = FrameHooks.Of(GetType());
+
+    /// <summary>Counts a component with no start step and no frame step as started: it has nothing to wait for.</summary>
+    internal void StartsIdle() => Started = true;
 
     internal void RunStart()
     {

@@ -13,9 +13,6 @@ public sealed class DelayedCalls(Clock clock)
     internal void Cancel(Component owner, string? name) =>
         entries.RemoveAll(e => ReferenceEquals(e.Owner, owner) && (name is null || e.Name == name));
 
-    internal bool IsPending(Component owner, string name) =>
-        entries.Exists(e => ReferenceEquals(e.Owner, owner) && e.Name == name);
-
     /// <summary>Runs every call that is due, earliest first and in order of asking on ties.</summary>
     internal void Update()
     {

@@ -87,16 +87,6 @@ public sealed class JobRunner(Clock clock)
         return job;
     }
 
-    internal void StopAll(Component owner)
-    {
-        foreach (var job in jobs)
-        {
-            if (ReferenceEquals(job.Owner, owner))
-            {
-                job.Stop();
-            }
-        }
-    }
 
     /// <summary>One frame of every job whose object is active; jobs started meanwhile wait for the next frame.</summary>
     internal void Update()

@@ -8,6 +8,10 @@ public sealed class SceneManager
 {
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = [];
+    // Those of the components whose type has an update or a late update, in the same order: a frame walks
+    // these, not every plate and renderer of the field.
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
     private readonly List<Component> toStart = [];
     private readonly List<GameObject> toDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
@@ -32,7 +36,6 @@ public sealed class SceneManager
     public string ActiveScene { get; private set; } = "";
 
     /// <summary>The scene asked for and not yet loaded, or none.</summary>
-    public string? PendingScene => pendingScene;
 
     /// <summary>Raised after a scene's objects have been made.</summary>
     public event Action<string>? SceneLoaded;
@@ -123,7 +126,24 @@ public sealed class SceneManager
     {
         component.LearnFrameHooks();
         components.Add(component);
-        toStart.Add(component);
+        if (component.HasUpdate)
+        {
+            updating.Add(component);
+        }
+        if (component.HasLateUpdate)
+        {
+            lateUpdating.Add(component);
+        }
+        // A renderer or a widget has no step at all: it does not wait, frame after frame, for its object to
+        // be shown in order to start.
+        if (component.HasStart || component.HasUpdate || component.HasLateUpdate)
+        {
+            toStart.Add(component);
+        }
+        else
+        {
+            component.StartsIdle();
+        }
     }
 
     /// <summary>One frame of the scene tree.</summary>
@@ -135,11 +155,11 @@ public sealed class SceneManager
             LoadNow(next);
         }
         RunStarts();
-        int count = components.Count;
+        int count = updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            var c = updating[i];
+            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.Update();
             }
@@ -147,11 +167,11 @@ public sealed class SceneManager
         Delayed.Update();
         Jobs.Update();
         RunStarts();
-        count = components.Count;
+        count = lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            var c = lateUpdating[i];
+            if (c.Started && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.LateUpdate();
             }
@@ -251,6 +271,8 @@ public sealed class SceneManager
         if (componentsDirty)
         {
             components.RemoveAll(static c => c.IsDestroyed);
+            updating.RemoveAll(static c => c.IsDestroyed);
+            lateUpdating.RemoveAll(static c => c.IsDestroyed);
             componentsDirty = false;
         }
     }

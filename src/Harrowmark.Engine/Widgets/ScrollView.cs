@@ -30,8 +30,6 @@ public sealed class ScrollView : Component, IPointerHandler
     /// <summary>The visible area, in the view's own space.</summary>
     public RectF ViewRect => Panel.LocalClip;
 
-    public bool IsDragging => dragging;
-
     /// <summary>The box around the content, in the view's own space, or none when it is empty.</summary>
     public RectF? ContentBounds
     {

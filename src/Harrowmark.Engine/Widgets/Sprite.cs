@@ -29,16 +29,6 @@ public sealed class Sprite : Widget
     /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
 
-    /// <summary>Shows a region given in picture pixels (top-left origin).</summary>
-    public void SetRegionPixels(int x, int y, int width, int height)
-    {
-        if (Texture is not { Width: > 0, Height: > 0 } t)
-        {
-            return;
-        }
-        UvRect = new RectF((float)x / t.Width, (float)y / t.Height, (float)width / t.Width, (float)height / t.Height);
-    }
-
     /// <summary>Takes the size of the shown region, one picture pixel to one interface unit.</summary>
     public void SizeToPicture()
     {

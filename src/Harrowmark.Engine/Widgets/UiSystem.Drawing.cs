@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Harrowmark.Engine.Widgets;
 
 public sealed partial class UiSystem
 {
-    private readonly Dictionary<Texture, Material> spriteMaterials = [];
-    private readonly Dictionary<Texture, Material> textMaterials = [];
+    // A material for each picture and glyph page the interface draws, kept as long as the picture lives: a
+    // picture made for one screen, as a map's preview, goes with that screen and takes its material along.
+    private readonly ConditionalWeakTable<Texture, Material> spriteMaterials = [];
+    private readonly ConditionalWeakTable<Texture, Material> textMaterials = [];
     private Material? plainMaterial;
     private WidgetCanvas? canvas;
 
@@ -45,7 +49,7 @@ public sealed partial class UiSystem
         if (!spriteMaterials.TryGetValue(texture, out var material))
         {
             material = new Material("UI " + texture.Name, Shaders.Sprite) { MainTexture = texture };
-            spriteMaterials[texture] = material;
+            spriteMaterials.Add(texture, material);
         }
         return material;
     }
@@ -55,7 +59,7 @@ public sealed partial class UiSystem
         if (!textMaterials.TryGetValue(page, out var material))
         {
             material = new Material("UI text " + page.Name, Shaders.Text) { MainTexture = page };
-            textMaterials[page] = material;
+            textMaterials.Add(page, material);
         }
         return material;
     }

@@ -21,7 +21,6 @@ public sealed partial class UiSystem
     public TextInput? SelectedInput { get; private set; }
 
     /// <summary>Whether a finger's gesture belongs to the interface and is still down.</summary>
-    public bool IsPressing(int fingerId) => presses.ContainsKey(fingerId);
 
     /// <summary>Gives the keyboard to a text field, or takes it away with none.</summary>
     public void Select(TextInput? input)

@@ -3,7 +3,7 @@ namespace Harrowmark.Game.Battle;
 /// <summary>
 /// The casualties beside the battlefield: for each side a column just outside the grid with a dead-troops
 /// icon over the number of its losses, and further out a field of small dead-troop icons, one for every
-/// five dead troops of a type. It keeps what the column shows and where the icons go; the slots are
+/// five dead troops of a type, all of them battle effects. The slots are
 /// shuffled from the shared table at level load, so every peer draws the same 238 values there. A war item
 /// that is never registered: the tick job calls its updates directly.
 /// </summary>
@@ -145,6 +145,8 @@ public sealed class OutFieldManager : WarItem
                 {
                     for (int j = 0; j < k; j++)
                     {
+                        WarParticleManager.Instance.CreateCasultiesTroopsParticle(Slots[CurSlotIndex],
+                            ColorManager.COLOR_ID_BLACK, CASULTIES_TROOPS_SCALE, types[i], IsPlayer);
                         Icons.Add((CurSlotIndex, types[i]));
                         CurSlotIndex = (CurSlotIndex + 1) % MAX_CASULTIES_TROOPS_SLOTS_COUNT;
                     }
@@ -155,6 +157,10 @@ public sealed class OutFieldManager : WarItem
 
         internal void Clear()
         {
+            for (int i = 0; i < Column.size; i++)
+            {
+                Column[i].Effect.Stop();
+            }
             Column.Clear();
             Icons.Clear();
             types.Clear();
@@ -172,23 +178,23 @@ public sealed class OutFieldManager : WarItem
             int before = Column.size;
             if (Column.size == 0)
             {
-                Column.Add(new ColumnElement(isIcon: true));
+                AddElement(isIcon: true);
             }
             if (Column.size == 1)
             {
-                Column.Add(new ColumnElement(isIcon: false));
+                AddElement(isIcon: false);
             }
             if (n > 9 && Column.size == 2)
             {
-                Column.Add(new ColumnElement(isIcon: false));
+                AddElement(isIcon: false);
             }
             if (n >= 100 && Column.size == 3)
             {
-                Column.Add(new ColumnElement(isIcon: false));
+                AddElement(isIcon: false);
             }
             if (n >= 1000 && Column.size == 4)
             {
-                Column.Add(new ColumnElement(isIcon: false));
+                AddElement(isIcon: false);
             }
             if (Column.size == before)
             {
@@ -197,9 +203,22 @@ public sealed class OutFieldManager : WarItem
             int count = Column.size;
             for (int i = 0; i < count; i++)
             {
-                Column[i].Position = new Vector3(ColumnX,
+                var element = Column[i];
+                element.Position = new Vector3(ColumnX,
                     (count - 1) * CASUALTIES_NUM_OBJ_SIZE * 0.5f - i * CASUALTIES_NUM_OBJ_SIZE, WarUtils.WARSCENE_BASE_POS_Z);
+                element.Effect.SetParticlesWorldPos(element.Position);
             }
+        }
+
+        // The icon and the digits are grey bobbing effects; the column places them once it has grown.
+        private void AddElement(bool isIcon)
+        {
+            var effect = WarParticleManager.Instance.CreateParticle(new Vector3(ColumnX, 0f, WarUtils.WARSCENE_BASE_POS_Z),
+                isIcon ? WarParticleType.CASUALTIES_ICON_PARTICLE : WarParticleType.CASUALTIES_NUM_PARTICLE,
+                ColorManager.COLOR_ID_GRAY,
+                isIcon ? CASUALTIES_ICON_OBJ_DEFAULT_SCALE : CASUALTIES_NUM_OBJ_DEFAULT_SCALE,
+                isIcon ? CASUALTIES_ICON_OBJ_DEFAULT_SCALE : CASUALTIES_NUM_OBJ_DEFAULT_SCALE);
+            Column.Add(new ColumnElement(isIcon, effect));
         }
 
         private void SetDigits(int n)
@@ -214,15 +233,18 @@ public sealed class OutFieldManager : WarItem
             };
             for (int i = 0; i < digits.Length; i++)
             {
-                Column[i + 1].Digit = digits[i];
+                var element = Column[i + 1];
+                element.Digit = digits[i];
+                (element.Effect as WarParticle_FloatNum)?.SetNum(digits[i]);
             }
         }
     }
 
-    /// <summary>One element of a number column: the icon, or a digit.</summary>
-    public sealed class ColumnElement(bool isIcon)
+    /// <summary>One element of a number column: the icon, or a digit, and the effect that shows it.</summary>
+    public sealed class ColumnElement(bool isIcon, WarParticle effect)
     {
         public bool IsIcon { get; } = isIcon;
+        public WarParticle Effect { get; } = effect;
         public int Digit { get; internal set; }
         public Vector3 Position { get; internal set; }
     }

@@ -34,17 +34,12 @@ public sealed class PlayerManager
     /// <summary>The running player of <see cref="MyInfos"/>.</summary>
     public WarPlayer? MySelf { get; private set; }
 
-    public int PlayerCount => mPlayerInfosList.size;
-
     public int PlayerPlayerCount => CountSide(true);
 
     public int OpponentPlayerCount => CountSide(false);
 
     /// <summary>The computer players of the running battle, in registration order.</summary>
     public VxList<WarPlayer_AI>? AIWarPlayerList => mAIWarPlayerList;
-
-    /// <summary>The running players, in registration order.</summary>
-    public VxList<WarPlayer>? WarPlayerList => mWarPlayerList;
 
     private static PlayerIds Ids => App.Current.Single<PlayerIds>();
 
@@ -285,18 +280,21 @@ public sealed class PlayerManager
             return;
         }
         string file = AI_DATA_PATH + (WarManager.Instance?.SceneName ?? "");
-        foreach (string name in ReadNames(items, "troops"))
+        foreach (string name in ReadNames(items, "troops", file, "items"))
         {
             TroopsManager.Instance.RegisterTroopType(DataEnum<TroopType>.Parse(name, file, "items.troops"), infos.IsPlayer, infos.PlayerId);
         }
-        foreach (string name in ReadNames(items, "strategy"))
+        foreach (string name in ReadNames(items, "strategy", file, "items"))
         {
             StrategyManager.Instance.RegisterStrategyType(DataEnum<StrategyType>.Parse(name, file, "items.strategy"), infos.PlayerId);
         }
     }
 
-    /// <summary>The names of one list of the AI file's "items" table; an absent list gives none.</summary>
-    public static IEnumerable<string> ReadNames(JsonObject items, string key)
+    /// <summary>
+    /// The type names of one list of a table of <paramref name="file"/> found at <paramref name="place"/>;
+    /// an absent list gives none, and anything but a name fails naming the file and the place.
+    /// </summary>
+    public static IEnumerable<string> ReadNames(JsonObject items, string key, string file, string place)
     {
         if (items[key] is not JsonArray names)
         {
@@ -306,7 +304,7 @@ public sealed class PlayerManager
         {
             yield return names[i] is JsonValue value && value.TryGetValue(out string? name)
                 ? name
-                : throw new ContentException(AI_DATA_PATH, $"items.{key}[{i}]: a type name is required");
+                : throw new ContentException(file, $"{place}.{key}[{i}]: a type name is required");
         }
     }
 

@@ -58,9 +58,6 @@ public sealed class PotencialMap
         ? row >= 0 && row < rows && col >= 0 && col < cols
         : row >= minRow && row <= maxRow && col >= minCol && col <= maxCol;
 
-    /// <summary>The cell itself; the caller passes a cell of the map.</summary>
-    public PotencialGrid GetGrid(int row, int col) => map[row * cols + col];
-
     /// <summary>The cell's current point, or 0 off the map.</summary>
     public int GetPointByPos(int row, int col, bool isFullMap) =>
         ValidPos(row, col, isFullMap) ? map[row * cols + col].GetCurPoint() : 0;

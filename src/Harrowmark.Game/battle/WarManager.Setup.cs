@@ -213,7 +213,7 @@ public sealed partial class WarManager
                 UIManager.Instance.ShowTutorialDescWnd(
                     string.Format(CultureInfo.InvariantCulture, format, ColorManager.COLOR_HEX_STR_GRAY_TEXT,
                         ColorManager.COLOR_HEX_STR_GOLD_TEXT),
-                    OpenSelectCohortsWndUnlessOpen);
+                    ShowSelectCohortsWndUnlessOpen);
                 isCohortsTutorialPlayed = true;
                 LiftLoadingCover();
             }
@@ -221,7 +221,7 @@ public sealed partial class WarManager
         }
         if (uiSelectCohortsWnd is null)
         {
-            OpenSelectCohortsWnd();
+            ShowSelectCohortsWnd();
             LiftLoadingCover();
             if (CheckNeedConsumeEnergy())
             {
@@ -307,11 +307,11 @@ public sealed partial class WarManager
         {
             return items;
         }
-        foreach (string name in PlayerManager.ReadNames(aiItems, "troops"))
+        foreach (string name in PlayerManager.ReadNames(aiItems, "troops", AIFile.PathOf(mapName), "items"))
         {
             items.Add(PlayerItemManager.TROOP_PREFIX + name);
         }
-        foreach (string name in PlayerManager.ReadNames(aiItems, "strategy"))
+        foreach (string name in PlayerManager.ReadNames(aiItems, "strategy", AIFile.PathOf(mapName), "items"))
         {
             items.Add(PlayerItemManager.FORMATION_PREFIX + name);
         }
@@ -446,7 +446,7 @@ public sealed partial class WarManager
         uiWarWnd.TogglePauseBtnTutorial(battleType == BattleType.CAMPAIGN && !isReplaying && progress <= 3 && curWarIndex >= 2);
     }
 
-    private void OpenSelectCohortsWnd()
+    private void ShowSelectCohortsWnd()
     {
         uiSelectCohortsWnd = UIManager.Instance.CreateWindow(UISelectCohorts.WND_NAME) as UISelectCohorts;
         if (uiSelectCohortsWnd is null)
@@ -465,11 +465,11 @@ public sealed partial class WarManager
         uiSelectCohortsWnd.Show();
     }
 
-    private void OpenSelectCohortsWndUnlessOpen()
+    private void ShowSelectCohortsWndUnlessOpen()
     {
         if (uiSelectCohortsWnd is null)
         {
-            OpenSelectCohortsWnd();
+            ShowSelectCohortsWnd();
         }
     }
 

@@ -139,11 +139,11 @@ public sealed partial class WarManager
             return;
         }
         var items = new VxList<string>();
-        foreach (string name in PlayerManager.ReadNames(curStageInfos ?? new JsonObject(), "troops"))
+        foreach (string name in PlayerManager.ReadNames(curStageInfos ?? new JsonObject(), "troops", StageFile, "stageInfos"))
         {
             items.Add(PlayerItemManager.TROOP_PREFIX + name);
         }
-        foreach (string name in PlayerManager.ReadNames(curStageInfos ?? new JsonObject(), "strategy"))
+        foreach (string name in PlayerManager.ReadNames(curStageInfos ?? new JsonObject(), "strategy", StageFile, "stageInfos"))
         {
             items.Add(PlayerItemManager.FORMATION_PREFIX + name);
         }

@@ -83,9 +83,6 @@ public sealed partial class WarManager : FSMBehaviour
     /// <summary>The judge's decision; NONE while the battle goes on.</summary>
     public WarResultType WarResult => warResultType;
 
-    /// <summary>The registered war items, in registration order.</summary>
-    public VxList<WarItem> WarItemList => mWarItemList;
-
     /// <summary>Opens the battle described by <see cref="WarInfos"/> behind the loading cover; nothing while a battle is open.</summary>
     public static void OpenWarScene()
     {

@@ -40,7 +40,7 @@ public sealed partial class WarScene
                 int initCamp = j == 0 ? 2 : j == occupiedAreaCols - 1 ? 1 : 0;
                 var area = new OccupiedAreaInfo(this, initCamp, i * occupiedAreaHeight, (i + 1) * occupiedAreaHeight - 1,
                     j * occupiedAreaWidth, (j + 1) * occupiedAreaWidth - 1);
-                area.UpdateAreaCamp(initCamp);
+                area.UpdateAreaCamp(initCamp, false);
                 occupiedAreaMap[i * occupiedAreaCols + j] = area;
             }
         }
@@ -61,7 +61,7 @@ public sealed partial class WarScene
     {
         foreach (var area in occupiedAreaMap)
         {
-            area.UpdateAreaCamp(area.initCamp);
+            area.UpdateAreaCamp(area.initCamp, false);
             area.nextGetRewardTick = GET_REWARD_INTERVAL;
         }
         UploadEnvMatMeshColors();

@@ -24,6 +24,9 @@ public sealed partial class WarScene
     /// <summary>World units per screen point at the current zoom.</summary>
     public float ScreenToWorldFactor => screenToWorldFactor;
 
+    /// <summary>The wooden table round the map, behind everything.</summary>
+    public static readonly Color TableColor = Color.FromBytes(58, 40, 28);
+
     /// <summary>
     /// Binds the camera (its controller is added when its object has none) and sets the zoom range and pan
     /// limits: by default the whole map and half a cell around it fit the view. The margins, in interface
@@ -47,6 +50,22 @@ public sealed partial class WarScene
         warCameraCtrl.SetDefaultOrthographicSize(size);
         warCameraCtrl.SetOrthographicSize(size);
         UpdateCameraDatas();
+    }
+
+    /// <summary>
+    /// Holds a still table behind the map instead of the camera's slow cycle through the map-border colours,
+    /// whose bright pinks and greens fight the parchment. Every screen that shows a map asks for it.
+    /// </summary>
+    public void StillBackground()
+    {
+        if (warCameraCtrl is { } ctrl)
+        {
+            ctrl.IsDisableFlashColor = true;
+        }
+        if (warCamera is { } camera)
+        {
+            camera.ClearColor = TableColor;
+        }
     }
 
     /// <summary>The pan rectangle for the current zoom: the view's edge may go the margin plus 8 units past the map.</summary>

@@ -2,6 +2,9 @@ namespace Harrowmark.Game.Battle;
 
 public sealed partial class WarScene
 {
+    /// <summary>A new entry raises dust when its draw from the shared table is above this.</summary>
+    public const int DUST_RAND = 800;
+
     /// <summary>The cell at (row, col); the caller passes a cell of the grid.</summary>
     public ScenePosInfo GetScenePosInfo(int row, int col) => scenePosInfosMap[row * sceneCols + col];
 
@@ -76,9 +79,19 @@ public sealed partial class WarScene
             }
             // Every new entry draws once for its dust, buildings too, whether or not dust shows: peers
             // and replays must move through the table alike.
-            MyRandom.GetValue();
+            if (MyRandom.GetValue() > DUST_RAND && cell.dust is not { IsEnd: false })
+            {
+                RaiseDust(cell, troop);
+            }
         }
         AddTroopInfluence(troop, row, col);
+    }
+
+    private static void RaiseDust(ScenePosInfo cell, Troop troop)
+    {
+        var at = troop.WorldPos;
+        cell.dust = WarParticleManager.Instance.CreateDustParticle(
+            new Vector3(at.X, at.Y, WarUtils.WARSCENE_ENV_DUST_WORLD_POS_Z), EnvironmentManager.Instance.GetEnvDustType(cell.envType));
     }
 
     /// <summary>A troop leaves a cell; its stamp always leaves the influence map.</summary>

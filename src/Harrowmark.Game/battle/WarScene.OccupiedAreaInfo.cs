@@ -8,6 +8,9 @@ public sealed partial class WarScene
     /// </summary>
     public sealed class OccupiedAreaInfo
     {
+        /// <summary>The message of a capture by a local camp.</summary>
+        public const string OCCUPY_NEW_AREA_MSG = "Occupy new area!";
+
         private readonly WarScene scene;
 
         internal OccupiedAreaInfo(WarScene scene, int initCamp, int minRow, int maxRow, int minCol, int maxCol)
@@ -26,11 +29,20 @@ public sealed partial class WarScene
             AreaWidth = topRight.X - bottomLeft.X;
             AreaHeight = topRight.Y - bottomLeft.Y;
             starTipsWorldPos = new Vector3(CenterWorldPos.X, CenterWorldPos.Y + WORLD_INTERVAL, WarUtils.PARTICLE_WORLD_POS_Z);
+            var war = WarManager.Instance;
+            myCamp = war is null || war.BType == BattleType.LH_VS_RH ? 0 : war.PlayerMgr?.MyInfos is { IsPlayer: false } ? 2 : 1;
+            needShowWarMsg = war is not { IsReplaying: true };
         }
 
 #pragma warning disable IDE1006 // The battle's established field names.
         public readonly int initCamp;
         public int curCamp;
+
+        /// <summary>The local player's camp: 1 or 2, or 0 when both camps are played on this device.</summary>
+        public readonly int myCamp;
+
+        /// <summary>False while a battle is replayed: a replay tells nobody of captures.</summary>
+        public readonly bool needShowWarMsg;
         public long nextGetRewardTick = GET_REWARD_INTERVAL;
         public readonly Vector3 starTipsWorldPos;
 #pragma warning restore IDE1006
@@ -73,7 +85,7 @@ public sealed partial class WarScene
             {
                 owner = 2;
             }
-            if (UpdateAreaCamp(owner))
+            if (UpdateAreaCamp(owner, tick > 0 && needShowWarMsg))
             {
                 nextGetRewardTick = tick + GET_REWARD_INTERVAL;
             }
@@ -84,8 +96,11 @@ public sealed partial class WarScene
             }
         }
 
-        /// <summary>Sets the owner and colours the area's cells; false when the owner stays.</summary>
-        internal bool UpdateAreaCamp(int camp)
+        /// <summary>
+        /// Sets the owner and colours the area's cells; false when the owner stays. A capture by a local camp
+        /// is announced on the new owner's side when <paramref name="showWarMsg"/>.
+        /// </summary>
+        internal bool UpdateAreaCamp(int camp, bool showWarMsg)
         {
             if (camp == curCamp)
             {
@@ -99,6 +114,10 @@ public sealed partial class WarScene
                 _ => ColorManager.WarOccupiedAreaColor_Default,
             };
             scene.UpdateEnvMatMeshColors(MinRow, MinCol, MaxRow, MaxCol, color);
+            if (camp != 0 && showWarMsg && (camp == myCamp || myCamp == 0) && WarManager.Instance?.UIWarWnd is { } window)
+            {
+                window.ShowWarMsg(App.Current.Single<Localizer>().Get(OCCUPY_NEW_AREA_MSG), camp == 1);
+            }
             return true;
         }
 
@@ -110,6 +129,10 @@ public sealed partial class WarScene
             if (curCamp != 0 && score.IsEnableToCountDeathTroopsCount)
             {
                 score.UploadOccupiedAreaReward(curCamp == 1, REWARD_PER_TIMES);
+                if (curCamp == myCamp || myCamp == 0)
+                {
+                    WarParticleManager.Instance.CreateStarTips(starTipsWorldPos, REWARD_PER_TIMES);
+                }
             }
         }
     }

@@ -26,10 +26,12 @@ public sealed partial class WarScene
     private const float AtlasUnit = 1f / AtlasSide;
 
     private readonly VxList<int>?[] envMatInfosDict = new VxList<int>?[Enum.GetValues<EnvironmentType>().Length];
+    private readonly int[]?[] joinedEnvMats = new int[]?[Enum.GetValues<EnvironmentType>().Length];
     private Mesh? envMatMesh;
     private Color[] envMatMeshColors = [];
     private bool envMatMeshColorsChanged;
     private GameObject? envMatObj;
+    private WarTerrainPicture? terrainPicture;
     private GameObject? groundObj;
     private WarAreaWash? areaWash;
     private GameObject? mapBoderObj;
@@ -38,6 +40,9 @@ public sealed partial class WarScene
     public Mesh? EnvMatMesh => envMatMesh;
 
     public GameObject? MapBorderObj => mapBoderObj;
+
+    /// <summary>The terrain drawn once into one picture, which the field shows in place of the cells.</summary>
+    public WarTerrainPicture? TerrainPicture => terrainPicture;
 
     /// <summary>Reads the picture variants and builds the terrain mesh from the stage's terrain.</summary>
     public void GenerateWarScene(bool drawTerrain)
@@ -62,6 +67,9 @@ public sealed partial class WarScene
     /// <summary>
     /// Builds or rebuilds the terrain mesh from rows of terrain numbers. Per cell, row by row, one draw from
     /// the shared table for the quad's size and, for a terrain of three or more variants, one for its picture.
+    /// A terrain with joined pictures (water) instead lies exactly on its cell, in the picture for the sides on which
+    /// its neighbours are the same terrain (the field's edge counts as the same), so that a river or a lake reads as
+    /// one body of water; its draws are made all the same, since the shared table's place must not depend on it.
     /// </summary>
     public void GenerateOrUpdateMapMat(IReadOnlyList<int[]> envMap)
     {
@@ -85,13 +93,18 @@ public sealed partial class WarScene
             {
                 var variants = GetUVIndexList(envMap[r][c]);
                 float h = MyRandom.Range(MIN_BG_ITEM_SIZE_FACTOR, MAX_BG_ITEM_SIZE_FACTOR) / 10f * HalfInterval;
+                var joined = JoinedPictures(envMap[r][c]);
+                if (joined is not null)
+                {
+                    h = HalfInterval;
+                }
                 var centre = ConvertScenePosToWorldPos(r, c, 0f, false);
                 vertices[k] = new Vector3(centre.X - h, centre.Y - h, 0f);
                 vertices[k + 1] = new Vector3(centre.X + h, centre.Y + h, 0f);
                 vertices[k + 2] = new Vector3(centre.X + h, centre.Y - h, 0f);
                 vertices[k + 3] = new Vector3(centre.X - h, centre.Y + h, 0f);
                 int variant = variants.size == 2 ? (r + c) % 2 : MyRandom.Range(0, variants.size - 1);
-                int picture = variants[variant];
+                int picture = joined is not null ? joined[JoinedSides(envMap, r, c)] : variants[variant];
                 int a = picture / AtlasSide;
                 int b = picture % AtlasSide;
                 uv[k] = new Vector2(b * AtlasUnit, (AtlasSide - a - 1) * AtlasUnit);
@@ -118,6 +131,16 @@ public sealed partial class WarScene
         mesh.MarkChanged();
         envMatMeshColorsChanged = false;
         envMatObj ??= MakeTerrainObject(mesh);
+        int cols = envMap.Count > 0 ? envMap[0].Length : 0;
+        if (terrainPicture is null)
+        {
+            terrainPicture = WarTerrainPicture.Create(App.Current, envMatObj.GetComponent<MeshRenderer>()!, envMap.Count, cols,
+                WORLD_INTERVAL, WarUtils.WARSCENE_ENV_MAT_POS_Z, WAR_MAP_LAYER);
+        }
+        else
+        {
+            terrainPicture.Redraw(envMap.Count, cols, WORLD_INTERVAL);
+        }
         UpdateGround(envMap.Count, envMap.Count > 0 ? envMap[0].Length : 0);
     }
 
@@ -184,30 +207,21 @@ public sealed partial class WarScene
             material.SetColor("_Color", ColorManager.WarBorderColor);
             mapBoderObj.AddComponent<MeshRenderer>().Material = material;
         }
-        mapBoderObj.GetComponent<MeshRenderer>()!.Mesh =
-            CreateWarBorderMesh(sceneCols * WORLD_INTERVAL, sceneRows * WORLD_INTERVAL, WAR_MAP_BORDER_WEIGHT);
+        mapBoderObj.GetComponent<MeshRenderer>()!.Mesh = MeshManager.Instance.CreateWarBorderMesh(
+            sceneCols * WORLD_INTERVAL, sceneRows * WORLD_INTERVAL, WAR_MAP_BORDER_WEIGHT);
     }
 
-    /// <summary>
-    /// A frame around a width × height rectangle centred on the origin, grown outward by weight on every
-    /// side: eight vertices, four bars.
-    /// </summary>
-    public static Mesh CreateWarBorderMesh(float width, float height, float weight)
+    /// <summary>The sixteen pictures of a terrain that joins its neighbours, by <see cref="JoinedSides"/>; none for others.</summary>
+    private int[]? JoinedPictures(int envType) => envType >= 0 && envType < joinedEnvMats.Length ? joinedEnvMats[envType] : null;
+
+    /// <summary>The sides of a cell on which the terrain goes on: north 1 (the row above), east 2, south 4, west 8.</summary>
+    public static int JoinedSides(IReadOnlyList<int[]> envMap, int row, int col)
     {
-        float x = width * 0.5f;
-        float y = height * 0.5f;
-        float ox = x + weight;
-        float oy = y + weight;
-        return new Mesh("WarBorder")
-        {
-            Vertices =
-            [
-                new(-x, -y, 0f), new(x, -y, 0f), new(x, y, 0f), new(-x, y, 0f),
-                new(-ox, -oy, 0f), new(ox, -oy, 0f), new(ox, oy, 0f), new(-ox, oy, 0f),
-            ],
-            Uv = [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero],
-            Triangles = [4, 5, 1, 4, 1, 0, 5, 6, 2, 5, 2, 1, 6, 7, 3, 6, 3, 2, 7, 4, 0, 7, 0, 3],
-        };
+        ArgumentNullException.ThrowIfNull(envMap);
+        int type = envMap[row][col];
+        bool Same(int r, int c) => r < 0 || r >= envMap.Count || c < 0 || c >= envMap[r].Length || envMap[r][c] == type;
+        return (Same(row - 1, col) ? 1 : 0) | (Same(row, col + 1) ? 2 : 0) | (Same(row + 1, col) ? 4 : 0)
+            | (Same(row, col - 1) ? 8 : 0);
     }
 
     /// <summary>The picture variants of a terrain, or the plain ground's when the terrain is not listed.</summary>
@@ -220,6 +234,7 @@ public sealed partial class WarScene
         const string file = ENVIRONMENT_MAT_DATA_PATH;
         var list = App.Current.Content.ReadJson(file) as JsonArray ?? throw new ContentException(file, "the file must hold one list");
         System.Array.Clear(envMatInfosDict);
+        System.Array.Clear(joinedEnvMats);
         for (int i = 0; i < list.Count; i++)
         {
             var entry = DataRecord.Of(file, list[i]);
@@ -236,18 +251,25 @@ public sealed partial class WarScene
             var variants = new VxList<int>();
             for (int m = 0; m < mats.Count; m++)
             {
-                int picture = StageRecord.ToInt(mats[m], file, $"[{i}].mats[{m}]");
-                variants.Add(picture is >= 0 and < AtlasSide * AtlasSide
-                    ? picture
-                    : throw new ContentException(file, $"[{i}].mats[{m}]: {picture} is not a picture of the 8 × 8 atlas"));
+                variants.Add(Picture(StageRecord.ToInt(mats[m], file, $"[{i}].mats[{m}]"), $"[{i}].mats[{m}]"));
             }
             envMatInfosDict[(int)type] = variants;
+            if (entry.List("joined") is { } joined)
+            {
+                joinedEnvMats[(int)type] = joined.Count == 16
+                    ? [.. joined.Select((m, k) => Picture(StageRecord.ToInt(m, file, $"[{i}].joined[{k}]"), $"[{i}].joined[{k}]"))]
+                    : throw new ContentException(file, $"[{i}].joined: a picture for each of the 16 sets of joined sides");
+            }
         }
         if (envMatInfosDict[(int)EnvironmentType.NORMAL] is null)
         {
             throw new ContentException(file, "NORMAL must be listed: unlisted terrains are drawn with its pictures");
         }
     }
+
+    private static int Picture(int picture, string place) => picture is >= 0 and < AtlasSide * AtlasSide
+        ? picture
+        : throw new ContentException(ENVIRONMENT_MAT_DATA_PATH, $"{place}: {picture} is not a picture of the 8 × 8 atlas");
 
     private GameObject MakeTerrainObject(Mesh mesh)
     {

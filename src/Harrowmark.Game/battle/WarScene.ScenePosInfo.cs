@@ -32,6 +32,9 @@ public sealed partial class WarScene
         public int situationPos_Col;
         public SituationPosInfo curSituationMap;
         public OccupiedAreaInfo? curOccupiedAreaInfo;
+
+        /// <summary>The last dust started in the cell; a new one waits until it has ended.</summary>
+        public WarParticle? dust;
 #pragma warning restore IDE1006
 
         internal ScenePosInfo(EnvironmentType envType, int situationRow, int situationCol, SituationPosInfo situation,

@@ -45,7 +45,7 @@ public sealed partial class CampaignStarInfos
 
     /// <summary>
     /// Builds the stars from the stored text, storing the default text when there is none. A list shorter
-    /// than 20 is padded with battles without stars; an entry that is not a star value (0 to 3) reads as 0.
+    /// than 20 is padded with battles without stars; an entry that is not a whole number of digits reads as 0.
     /// </summary>
     public void LoadDatas()
     {
@@ -67,7 +67,8 @@ public sealed partial class CampaignStarInfos
         int progress = GameUser.GetPlayerCurBattle();
         for (int i = 0; i < parts.Count; i++)
         {
-            int value = int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= 3 ? v : 0;
+            // The second star is bit 0 and the third bit 1 of any stored number; what is no number holds none.
+            int value = int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
             var star = new CampaignStar
             {
                 star_1 = i < progress ? 1 : 0,

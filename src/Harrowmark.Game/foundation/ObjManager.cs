@@ -83,6 +83,11 @@ public sealed class ObjManager : IAppService
     public GameObject BorrowObj(ObjType objType)
     {
         var list = PoolOf(objType);
+        // Free objects live in the battle's scene: one that left without ending the battle took them along.
+        while (list.size > 0 && list[list.size - 1] is { IsDestroying: true } or { IsDestroyed: true })
+        {
+            list.Pop();
+        }
         if (list.size == 0)
         {
             AllocateObjs(list, templates[objType], DEFAULT_ALLOCATE_SIZE);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Harrowmark.Game.Presentation;
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed partial class MeshManager
     public void LoadDatas() => InitMesh();
 
     /// <summary>Builds every kind in both variants, replacing an earlier table.</summary>
+    [MemberNotNull(nameof(mMeshDict))]
     public void InitMesh()
     {
         var table = new Dictionary<WarMeshType, Dictionary<bool, Mesh>>();
@@ -52,7 +55,7 @@ public sealed partial class MeshManager
         {
             InitMesh();
         }
-        return mMeshDict!.TryGetValue(warMeshType, out var variants)
+        return mMeshDict.TryGetValue(warMeshType, out var variants)
             ? variants[isLeft]
             : throw new ArgumentOutOfRangeException(nameof(warMeshType), warMeshType, "Not a mesh kind.");
     }

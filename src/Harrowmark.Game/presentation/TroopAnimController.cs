@@ -28,13 +28,13 @@ public sealed class TroopAnimController
     private WarMatType runMatType;
     private WarMatType chargeMatType;
     private WarMatType attackMatType;
+    // The kind shown while moving: the run kind, or the charge kind during a charge.
+    private WarMatType moveMatType;
     private float animTime;
     private WarMeshType meshType;
-
-#pragma warning disable IDE1006 // The battle's established field name.
-    /// <summary>The kind shown while moving: the run kind, or the charge kind during a charge.</summary>
-    public WarMatType moveMatType;
-#pragma warning restore IDE1006
+    // In one of the attack states, the only ones whose update does anything: the frame's step reads this
+    // rather than the machine's tables, as it runs for every unit in every frame.
+    private bool attacking;
 
     /// <summary>A controller for a body object; it draws with the body's mesh renderer (made when it has none).</summary>
     public TroopAnimController(Transform body)
@@ -125,7 +125,13 @@ public sealed class TroopAnimController
     public void StopCharge() => moveMatType = runMatType;
 
     /// <summary>The frame's step; the owner calls it every frame while the unit lives.</summary>
-    public void UpdateAnims() => fsmMachine.Update();
+    public void UpdateAnims()
+    {
+        if (attacking)
+        {
+            OnAttackUpdate();
+        }
+    }
 
     private FSMMachine BuildMachine()
     {
@@ -192,18 +198,21 @@ public sealed class TroopAnimController
 
     private void OnIdleStart()
     {
+        attacking = false;
         FaceIfTurned(expectedStandDir);
         SetMat(idleMatType);
     }
 
     private void OnRunStart()
     {
+        attacking = false;
         FaceIfTurned(expectedRunDir);
         SetMat(moveMatType);
     }
 
     private void OnAttackStart()
     {
+        attacking = true;
         FaceIfTurned(expectedAttackDir);
         SetMat(attackMatType);
         finishAttackTime = tickManager.WarTime + animTime;
@@ -225,15 +234,7 @@ public sealed class TroopAnimController
         }
     }
 
-    private void SetMat(WarMatType kind)
-    {
-        if (kind == WarMatType.NONE)
-        {
-            meshRenderer.Material = null;
-            return;
-        }
-        meshRenderer.Material = warMatManager.GetMatByWarMatType(kind, colorId, out animTime);
-    }
+    private void SetMat(WarMatType kind) => meshRenderer.Material = warMatManager.GetMatByWarMatType(kind, colorId, out animTime);
 
     /// <summary>Turns the body to face the step and puts on the mesh variant of that side.</summary>
     private void SetDirection(WarUtils.WarPos dir)

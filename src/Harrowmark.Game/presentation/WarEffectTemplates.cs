@@ -16,15 +16,20 @@ public static class WarEffectTemplates
     private static readonly Color Ember = Color.FromBytes(235, 120, 40);
     private static readonly Color Ash = Color.FromBytes(90, 80, 70, 200);
     private static readonly Color Leaf = Color.FromBytes(150, 200, 90);
+    private static readonly Color AshWash = Color.FromBytes(90, 80, 70, 90);
 
     private static readonly (string Name, Look Look)[] Particles =
     [
-        ("CommanderHighlight", new("Glow", true, true, 1f, 10f, 0, 0.9f, 0.5f, 2f, Gold, Vector3.Zero, 1.6f)),
+        // Rings that close in on the commander a lesson speaks of: a glow adds nothing a reader sees to parchment.
+        ("CommanderHighlight", new("Ring", false, true, 1f, 1.5f, 1, 1.1f, 0f, 2f, Gold, Vector3.Zero, 0.22f)),
         ("CommanderDeathBlast1", new("Spark", true, false, 0.4f, 0f, 40, 0.7f, 6f, 1.1f, Ember, Vector3.Zero, 0.2f)),
         ("CommanderDeathBlast2", new("Smoke", false, false, 0.6f, 0f, 18, 1.4f, 1.8f, 2.4f, Ash, new(0f, 0.8f, 0f), 1.8f)),
-        ("FormationAssembling", new("Spark", true, true, 1f, 18f, 0, 0.6f, 1.2f, 0.6f, Gold, Vector3.Zero, 0.3f)),
-        ("FormationAssembled", new("Spark", true, false, 0.3f, 0f, 30, 0.5f, 4f, 0.7f, Gold, Vector3.Zero, 0.2f)),
-        ("FormationDismissed", new("Smoke", false, false, 0.4f, 0f, 24, 0.8f, 2.5f, 1.2f, Ash, Vector3.Zero, 1.6f)),
+        // The formation effects are started on the block's massing cells, at the block's effect size and in the
+        // colour of what can be used now: thin rings that close in while it gathers, so that several blocks
+        // gathering at once still leave their troops in view, and one that opens when it stands.
+        ("FormationAssembling", new("Ring", false, true, 1f, 1.5f, 0, 1.2f, 0f, 0.6f, Gold, Vector3.Zero, 0.5f)),
+        ("FormationAssembled", new("Ring", false, false, 0.3f, 0f, 1, 0.6f, 0f, 0.7f, Gold, Vector3.Zero, 1.4f)),
+        ("FormationDismissed", new("Smoke", false, false, 0.4f, 0f, 4, 0.8f, 0.6f, 1.2f, AshWash, Vector3.Zero, 1.4f)),
         ("TapConfirmed", new("Spark", true, false, 0.2f, 0f, 12, 0.35f, 3f, 0.5f, Gold, Vector3.Zero, 0.1f)),
         ("MagicFire", new("Flame", true, true, 2.4f, 40f, 20, 0.8f, 2f, 1.2f, Ember, new(0f, 2.5f, 0f), 0.3f)),
         ("MagicHeal", new("Spark", true, true, 2f, 24f, 10, 1f, 1.2f, 0.7f, Leaf, new(0f, 1.5f, 0f), 0.2f)),

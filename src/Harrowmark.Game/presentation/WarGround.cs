@@ -1,9 +1,10 @@
 namespace Harrowmark.Game.Presentation;
 
 /// <summary>
-/// The sheet of parchment the battle's map is inked on, lying on the table: a soft shadow round the sheet, the
-/// parchment a little darker towards its edge, and the map-maker's double frame just outside the field. It lies
-/// under the terrain, whose pictures are drawn on clear, and is one mesh in one draw call.
+/// The sheet of parchment the battle's map is inked on, lying on the table: the table far beyond any view, a
+/// soft shadow round the sheet, the parchment a little darker towards its edge, and the map-maker's double frame
+/// just outside the field. It lies under the terrain, whose pictures are drawn on clear, and is one mesh in one
+/// draw call. The table hides the camera's slowly changing background, whose bright colours fight the parchment.
 /// </summary>
 public static class WarGround
 {
@@ -19,6 +20,9 @@ public static class WarGround
     private const float OuterLineWeight = 0.1f;
     private const float InnerLineGap = 0.34f;
     private const float InnerLineWeight = 0.04f;
+
+    /// <summary>How far the table reaches past the sheet, in world units: beyond the widest view the camera allows.</summary>
+    private const float TableReach = 400f;
 
     private static readonly Color Parchment = Color.FromBytes(241, 230, 200);
     private static readonly Color ParchmentEdge = Color.FromBytes(226, 208, 168);
@@ -38,12 +42,13 @@ public static class WarGround
         return renderer.GameObject;
     }
 
-    /// <summary>The ground's triangles, drawn in order: the shadow, the parchment, its edge tone, the two frame lines.</summary>
+    /// <summary>The ground's triangles, drawn in order: the table, the shadow, the parchment, its edge tone, the two frame lines.</summary>
     public static Mesh BuildMesh(float width, float height)
     {
         var mesh = new GroundBuilder();
         float w = width * 0.5f + PAPER_MARGIN;
         float h = height * 0.5f + PAPER_MARGIN;
+        mesh.Rect(w + TableReach, h + TableReach, WarScene.TableColor);
         mesh.Ring(w, h, ShadowWeight, Shadow, Clear);
         mesh.Rect(w, h, Parchment);
         mesh.Ring(w - EdgeToneWeight, h - EdgeToneWeight, EdgeToneWeight, Parchment, ParchmentEdge);

@@ -10,7 +10,6 @@ namespace Harrowmark.Game.Presentation;
 public sealed class WarParticleManager : WarItem
 {
     public const string PARTICLE_DATA_PATH = WarParticleData.DATA_PATH;
-    public const string PARTICLES_DATA_PATH = PARTICLE_DATA_PATH;
     public const int FIRST_ALLOCATE_PARTICLE_INSTANCES_COUNT = 20;
     public const int FIRST_ALLOCATE_FLOAT_NUM_PARTICLE_INSTANCES_COUNT = 8;
     public const int ALLOCATE_PARTICLE_INSTANCES_COUNT_PER_TIMES = 3;
@@ -201,6 +200,14 @@ public sealed class WarParticleManager : WarItem
         return Queue(particle);
     }
 
+    /// <summary>
+    /// The dust a troop raises stepping into a cell, in black, turned by an angle from the general random
+    /// numbers: it only decorates, so it must not move the battle's shared table.
+    /// </summary>
+    public WarParticle CreateDustParticle(Vector3 worldPos, WarParticleType dustType) =>
+        CreateParticle(worldPos, dustType, ColorManager.COLOR_ID_BLACK,
+            WarUtils.GetQuaternionByEulerAngles(App.Current.Random.NextSingle() * 360f));
+
     /// <summary>The star reward showing a count of 0 to 99.</summary>
     public WarParticle CreateStarTips(Vector3 worldPos, int starCount)
     {
@@ -299,7 +306,14 @@ public sealed class WarParticleManager : WarItem
         {
             throw element.Error("type", $"{type} is listed twice");
         }
-        var record = new WarParticleData(type, element.Record("infos"));
+        var infos = element.Record("infos");
+        var record = new WarParticleData(type, infos);
+        // The template is looked up as its entry is read, so that a wrong path stops the battle's loading
+        // rather than the first blast that names it.
+        if (record.ParticleTemplate is { } template && !App.Current.Templates.Has(template))
+        {
+            throw infos.Error("path", $"no particle template is made under \"{template}\"");
+        }
         table[type] = record;
         return record;
     }

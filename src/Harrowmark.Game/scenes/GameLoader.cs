@@ -129,11 +129,9 @@ public sealed class GameLoader : Component
         ShowProgress();
         yield return null;
 
-        // The advert services and the battle's meshes: this build shows no adverts, and the battle makes its
-        // meshes where it first draws them, so these steps only count.
-        NextStep(null);
+        NextStep(static () => AdsManager.Instance.Init());
         yield return null;
-        NextStep(null);
+        NextStep(static () => MeshManager.Instance.InitMesh());
         yield return null;
         NextStep(LoadUnitTables);
         yield return null;
@@ -197,12 +195,12 @@ public sealed class GameLoader : Component
     /// Runs one loading step. A content file that is missing or damaged skips what it holds: the launch
     /// goes on, and the debug log names the file.
     /// </summary>
-    private void NextStep(Action? load)
+    private void NextStep(Action load)
     {
         curStep++;
         try
         {
-            load?.Invoke();
+            load();
         }
         catch (ContentException e)
         {

@@ -87,6 +87,12 @@ public sealed class LoadingController : Component
     /// <summary>Whether a cover exists: from <see cref="Play"/> until the end of its fade-out.</summary>
     public static bool IsActiving() => Instance is not null;
 
+    /// <summary>
+    /// Whether the cover hides the whole screen now, at full opacity.
+    /// A long frame then freezes nothing that anyone sees, so a scene's loading belongs there.
+    /// </summary>
+    public static bool HidesScreen() => Instance is { Alpha: >= 1f };
+
     /// <summary>A <see cref="Play"/> on the existing overlay.</summary>
     public void ForceToPlayForward(LoadingCallback? callback)
     {

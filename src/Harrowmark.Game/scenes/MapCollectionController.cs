@@ -67,10 +67,10 @@ public sealed class MapCollectionController : Component
     public static void BuildScene(SceneManager scenes)
     {
         var main = scenes.CreateObject("MainCamera").AddComponent<Camera>();
-        main.ClearColor = MapPaper.TableColor;
+        main.ClearColor = WarScene.TableColor;
         var shot = scenes.CreateObject("ScreenshotCamera").AddComponent<Camera>();
-        shot.CullingMask = 1 << WarScene.WAR_MAP_LAYER;
-        shot.ClearColor = MapPaper.TableColor;
+        shot.CullingMask = (1 << WarScene.WAR_MAP_LAYER) | (1 << WarTerrainPicture.TERRAIN_LAYER);
+        shot.ClearColor = WarScene.TableColor;
         var controller = scenes.CreateObject(nameof(MapCollectionController)).AddComponent<MapCollectionController>();
         controller.MainCam = main;
         controller.ScreenshotCam = shot;
@@ -106,7 +106,7 @@ public sealed class MapCollectionController : Component
                 if (MainCam is not null)
                 {
                     curWarScene.ResetWarCamera(MainCam, 0f, 0f);
-                    MapPaper.StillCamera(curWarScene);
+                    curWarScene.StillBackground();
                 }
             }
         }
@@ -211,6 +211,7 @@ public sealed class MapCollectionController : Component
             ScreenshotCam.TargetTexture = screenshotTex;
         }
         uiMapCollection?.SetScreenshotTex(screenshotTex);
+        UpdateScreenshotCamSize();
         inputCtrl = InputController.Instance;
         inputCtrl.RegisterBackHandler(ProcessBack);
         if (LoadingController.IsActiving())
@@ -260,7 +261,7 @@ public sealed class MapCollectionController : Component
         if (MainCam is not null)
         {
             scene.ResetWarCamera(MainCam, 0f, 0f);
-            MapPaper.StillCamera(scene);
+            scene.StillBackground();
         }
         return scene;
     }
@@ -310,6 +311,7 @@ public sealed class MapCollectionController : Component
         if (ScreenshotCam is not null && curWarScene is not null)
         {
             ScreenshotCam.OrthographicSize = (Math.Max(curWarScene.SceneRows, curWarScene.SceneCols) + 1) * WarScene.WORLD_INTERVAL * 0.5f;
+            uiMapCollection?.FitPreview(curWarScene.SceneRows, curWarScene.SceneCols);
         }
     }
 

@@ -42,13 +42,6 @@ public sealed class WarSceneSelectController : Component
 
     public static WarSceneSelectController? Instance => App.Current.Find<WarSceneSelectController>();
 
-    /// <summary>The kind of versus play last asked for, for the lobby to read when it opens.</summary>
-    public static K7_PVP_TYPE PendingPVPType
-    {
-        get => App.Current.Single<PendingLobby>().Type;
-        private set => App.Current.Single<PendingLobby>().Type = value;
-    }
-
     public UIWarSceneSelect? OverlayWnd => uiWarSceneSelectWnd;
 
     public Camera? SceneCam => sceneCam;
@@ -168,12 +161,7 @@ public sealed class WarSceneSelectController : Component
             GameUser.SetGlobalChallengeTutorialPlayed();
         }
         K7Analytics.Instance.SentEvent("startPvP", pendingPVPType.ToString());
-        if (!App.Scenes.HasScene(PVP_LOBBY_SCENE_NAME))
-        {
-            return;
-        }
-        PendingPVPType = pendingPVPType;
-        LoadingController.Play(GoToPVPLobby);
+        PVPLobbyController.OpenPVPLobbyScene(pendingPVPType);
     }
 
     public void GoToFacebook() => SocialUtils.GoToFBPage();
@@ -220,12 +208,6 @@ public sealed class WarSceneSelectController : Component
             CamCtrl.ViewChanged -= SetupCamera;
         }
         App.ClearSingle(this);
-    }
-
-    private static void GoToPVPLobby()
-    {
-        UIManager.Instance.ClearAllUIWindows();
-        App.Current.Scenes.LoadScene(PVP_LOBBY_SCENE_NAME);
     }
 
     private static string Localize(string key) => App.Current.Single<Localizer>().Get(key);
@@ -307,10 +289,5 @@ public sealed class WarSceneSelectController : Component
             GameUser.SetCampaignMapTutorialPlayed();
             TryToPlayTutorials();
         });
-    }
-
-    private sealed class PendingLobby
-    {
-        public K7_PVP_TYPE Type;
     }
 }

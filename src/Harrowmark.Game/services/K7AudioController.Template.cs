@@ -16,16 +16,11 @@ public sealed partial class K7AudioController
         controller.BgAudioSource = AddSource(obj, "BgMusic", volume: 0.5f, AudioMixer.HighestPriority);
         controller.EffectAudioSource_1 = AddSource(obj, "Effect_1", volume: 1f, AudioMixer.DefaultPriority);
         controller.EffectAudioSource_2 = AddSource(obj, "Effect_2", volume: 1f, AudioMixer.DefaultPriority);
+        // A track takes most of a second to decode: each is decoded on a worker thread when its turn comes.
         var clips = app.Single<AudioClips>();
-        var tracks = new List<AudioClip>();
-        foreach (string path in BgMusicPaths)
-        {
-            if (clips.TryLoad(path) is { } track)
-            {
-                tracks.Add(track);
-            }
-        }
-        controller.BgMusicArray = tracks;
+        controller.BgMusicArray = BgMusicPaths.Where(clips.Exists)
+            .Select(path => new MusicTrack(path[(path.LastIndexOf('/') + 1)..], () => clips.TryLoadInBackground(path)))
+            .ToList();
         return obj;
     }
 

@@ -43,8 +43,11 @@ public sealed partial class K7AudioController : Component
     public AudioSource? EffectAudioSource_1 { get; set; }
     public AudioSource? EffectAudioSource_2 { get; set; }
 
-    /// <summary>The music tracks, from the template.</summary>
-    public IReadOnlyList<AudioClip> BgMusicArray { get; set; } = [];
+    private Task<AudioClip?>? nextTrack;
+    private Random musicRandom = new();
+
+    /// <summary>The music tracks, from the template; each is decoded when it has been picked to play next.</summary>
+    public IReadOnlyList<MusicTrack> BgMusicArray { get; set; } = [];
 
     public bool IsMuteBGM => isMuteBGM;
     public bool IsMuteSound => isMuteSound;
@@ -128,6 +131,9 @@ public sealed partial class K7AudioController : Component
     protected override void Awake()
     {
         App.SetSingle(this);
+        // The tracks arrive at a moment that the clock decides, so their picks draw from a generator of their
+        // own, seeded now: the game's generator then gives the same sequence whenever the music starts.
+        musicRandom = new Random(App.Random.Next());
         commonACDict = [];
         warEffectSoundACDict = [];
         warEffectK7AudioTypeList = new VxList<K7AudioType>();
@@ -160,11 +166,25 @@ public sealed partial class K7AudioController : Component
         {
             nextPlayBgTime = now + BG_SPLEEP_DURATION;
             isBgSleeping = true;
+            // The track that ended is let go: only the one to come is held.
+            BgAudioSource.Clip = null;
+            return;
         }
-        else if (now >= nextPlayBgTime && BgMusicArray.Count > 0)
+        if (nextTrack is null && BgMusicArray.Count > 0)
         {
-            // Every track can come up, the last one included.
-            BgAudioSource.Clip = BgMusicArray[App.Random.Next(0, BgMusicArray.Count)];
+            // Every track can come up, the last one included. It is picked as soon as it is due, and decoded
+            // on a worker thread during the pause; the picks come in the same order as ever.
+            nextTrack = BgMusicArray[musicRandom.Next(0, BgMusicArray.Count)].Decode();
+        }
+        if (now < nextPlayBgTime || nextTrack is not { IsCompleted: true } decoded)
+        {
+            return;
+        }
+        nextTrack = null;
+        // A damaged track fails here, as it is decoded.
+        if (decoded.GetAwaiter().GetResult() is { } track)
+        {
+            BgAudioSource.Clip = track;
             BgAudioSource.Loop = false;
             BgAudioSource.Play();
             isBgSleeping = false;

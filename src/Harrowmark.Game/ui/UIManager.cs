@@ -186,15 +186,6 @@ public sealed class UIManager : IAppService
         }
     }
 
-    /// <summary>The player closes the tutorial text: its callback runs and it hides.</summary>
-    public void CloseTutorialDescWnd()
-    {
-        if (GetWindow(UITutorialDesc.WND_NAME) is UITutorialDesc { IsDisplaying: true } desc)
-        {
-            desc.OnClickMaskObj(desc.GameObject);
-        }
-    }
-
     /// <summary>Hides the tutorial text without running its callback.</summary>
     public void HideTutorialDescWnd() => GetWindow(UITutorialDesc.WND_NAME)?.Hide();
 

@@ -30,7 +30,7 @@ public static class UITheme
     private static readonly SpriteBorder ShadowBorder = SpriteBorder.All(36f);
     private static readonly SpriteBorder ButtonBorder = SpriteBorder.All(14f);
     private static readonly SpriteBorder BarBorder = SpriteBorder.All(12f);
-    private static readonly SpriteBorder PlateBorder = new(44f, 24f, 44f, 24f);
+    public static readonly SpriteBorder PlateBorder = new(44f, 24f, 44f, 24f);
 
     /// <summary>The two kinds of button: gold for the choice that goes on, quiet for the other.</summary>
     public enum ButtonStyle

@@ -24,12 +24,14 @@ public sealed partial class Strategy
     /// <summary>The local player selects the formation: its troops show the selected background.</summary>
     public void StartBeControlledByPlayer()
     {
+        ShowSelectedMarkers();
         ResetAllTroopsBg(Troop.TroopBgType.BEING_CONTROLLED_BY_PLAYER);
         isBeingControlledByPlayer = true;
     }
 
     public void EndBeControlledByPlayer()
     {
+        HideSelectedMarkers();
         ResetAllTroopsBg(Troop.TroopBgType.HANDLED_BY_STRATEGY);
         isBeingControlledByPlayer = false;
     }
@@ -50,6 +52,11 @@ public sealed partial class Strategy
         plateMoveCtrl.Move(0, curWarScene.ConvertScenePosToWorldPos(curRow, curCol, WarUtils.STRATEGY_WORLD_POS_Z, false));
         trans.LocalScale = Vector3.One;
         SetPlateRotation(strategyOrientation);
+        // The plate draws the formation's shape in its owner's colour, mirrored for its side.
+        var renderer = PooledRenderer.RendererOf(strategyObj!);
+        renderer.Mesh = MeshManager.Instance.GetMeshByType(Data.NormalMesh, IsPlayer);
+        renderer.Material = WarMatManager.Instance.GetOrCreateMatByMatType(Data.NormalMaterial, mMainColorId);
+        renderer.Visible = true;
         commonParticleScale = WarScene.WORLD_INTERVAL * Math.Min(Math.Max(strategyRows, strategyCols), MAX_PARTICLE_SIZE_ON_GRID);
     }
 

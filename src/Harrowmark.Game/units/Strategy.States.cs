@@ -111,6 +111,7 @@ public sealed partial class Strategy
             {
                 isMassingMoreTroops = true;
                 strategyManager.RegisterWaitingStrategy(this);
+                ShowMassingEffects();
                 PlaySound(Data.MassingSound);
             }
             AdjustMassingTroopPos();
@@ -125,6 +126,7 @@ public sealed partial class Strategy
         {
             UpdateAllTroopsRelateEnvTroopType();
         }
+        ShowMassingSuccessEffects();
         PlaySound(Data.MassSuccessSound);
         FireEvent(FSMEvent.STRATEGY_DEFENCE);
     }
@@ -135,6 +137,7 @@ public sealed partial class Strategy
         if (isMassingMoreTroops)
         {
             strategyManager.UnregisterWaitingStrategy(this);
+            StopMassingEffects();
             isMassingMoreTroops = false;
         }
     }
@@ -175,12 +178,14 @@ public sealed partial class Strategy
     private void OnTurning_Start()
     {
         StartTurn();
+        ShowTargetLine();
     }
 
     private void OnTurning_Update()
     {
         plateMoveCtrl?.UpdateMovement();
         rotateCtrl?.Update();
+        UpdateTargetLine();
     }
 
     private void OnTurning_Update_PerTick(long tick)
@@ -205,6 +210,7 @@ public sealed partial class Strategy
         ClearTurnTargets();
         rotateCtrl?.Stop();
         SetPlateRotation(strategyOrientation);
+        HideTargetLine();
     }
 
     private void OnMoving_Start()
@@ -214,11 +220,13 @@ public sealed partial class Strategy
         startMoveOrChargeTick = tickManager.CurTick;
         TryToProcessMoveOrCharge(startMoveOrChargeTick);
         PlaySound(Data.MovingSound);
+        ShowTargetLine();
     }
 
     private void OnMoving_Update()
     {
         plateMoveCtrl?.UpdateMovement();
+        UpdateTargetLine();
     }
 
     private void OnMovingOrCharge_Update_PerTick(long tick)
@@ -242,6 +250,7 @@ public sealed partial class Strategy
     {
         plateMoveCtrl?.Stop();
         CompleteStepDueNow();
+        HideTargetLine();
     }
 
     private void OnCharge_Start()
@@ -256,6 +265,7 @@ public sealed partial class Strategy
         }
         TryToProcessMoveOrCharge(startMoveOrChargeTick);
         PlaySound(Data.ChargingSound);
+        ShowTargetLine();
     }
 
     private void OnCharge_End()
@@ -267,10 +277,12 @@ public sealed partial class Strategy
         {
             handledTroops.buffer![i].StopCharge();
         }
+        HideTargetLine();
     }
 
     private void OnEnd_Start()
     {
+        ShowDismissEffect();
         PlaySound(Data.DismissSound);
         ReleaseAllTroops();
         if (isControlled && isBeingControlledByPlayer)

@@ -241,6 +241,7 @@ public sealed partial class Strategy
         var state = fsmMachine.State;
         if (state == FSMState.STRATEGY_TURNING)
         {
+            ShowTargetLine();
             return;
         }
         if (moveTargetPos == new WarUtils.WarPos(curRow, curCol))
@@ -257,7 +258,9 @@ public sealed partial class Strategy
         if (targetOrientation != movingOrientation || state == FSMState.STRATEGY_DEFENCE)
         {
             fsmMachine.OnEvent(Data.CanCharge ? FSMEvent.STRATEGY_CHARGE : FSMEvent.STRATEGY_MOVE);
+            return;
         }
+        ShowTargetLine();
     }
 
     /// <summary>Whether the state takes a move order and the order would change something.</summary>
@@ -293,6 +296,8 @@ public sealed partial class Strategy
     /// <summary>Removal by the manager: the troops are not released; the battle's clearing dismissed them first.</summary>
     public void Destroy()
     {
+        StopMassingEffects();
+        HideTargetLine();
         EndBeControlledByPlayer();
         handledTroops.Clear();
         heldInfos.Clear();

@@ -46,21 +46,9 @@ public partial class Troop
         moveCtrl ?? throw new InvalidOperationException("The troop has no object in the war.");
 
     /// <summary>The formation's charge look: the run animation shows the charge material.</summary>
-    public void StartCharge()
-    {
-        if (animCtrl is not null)
-        {
-            animCtrl.moveMatType = LookData.ChargeMatType;
-        }
-    }
+    public void StartCharge() => animCtrl?.StartCharge();
 
-    public void StopCharge()
-    {
-        if (animCtrl is not null)
-        {
-            animCtrl.moveMatType = LookData.RunMatType;
-        }
-    }
+    public void StopCharge() => animCtrl?.StopCharge();
 
     /// <summary>The background plate in one of its three looks; a type without a plate shows none.</summary>
     public void ResetBg(TroopBgType bgType)

@@ -6,6 +6,9 @@ public partial class WarBase
     private const string ShaderFactor = "_Factor";
     private const float LiveBarOffsetY = 1.6f;
 
+    /// <summary>The plate lies under the figure, which shares its depth.</summary>
+    private const int PlateSortingOrder = -1;
+
 #pragma warning disable IDE1006 // The battle's established field names.
     private readonly int mMainColorId;
     private GameObject? obj;
@@ -58,6 +61,7 @@ public partial class WarBase
                 {
                     plateRenderer.Mesh = MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE_ROTATE, true);
                     plateRenderer.Material = WarMatManager.Instance.GetOrCreateMatByMatType(Data.BgMatType, mMainColorId);
+                    plateRenderer.SortingOrder = PlateSortingOrder;
                 }
             }
         }
@@ -113,6 +117,7 @@ public partial class WarBase
 
     private void DropLook()
     {
+        HideTargetLine();
         if (obj is not null)
         {
             objManager.ReturnObj(ObjType.WB_OBJ, obj);

@@ -14,12 +14,15 @@ public partial class WarBase
             return;
         }
         var at = curWarScene.ConvertScenePosToWorldPos(CurPos.Row, CurPos.Col, WarUtils.PARTICLE_WORLD_POS_Z, false);
-        tutorialHighlight = WarParticleManager.Instance.CreateParticle(at, WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN,
-            ColorManager.COLOR_ID_WB, HIGHLIGHT_PARTICLE_SIZE_BIG, HIGHLIGHT_PARTICLE_SIZE_BIG);
+        // An engine effect: only the effects manager's engine path makes its particle system.
+        tutorialHighlight = WarParticleManager.Instance.CreateVRNParticle(at, ColorManager.WBColor, HIGHLIGHT_PARTICLE_SIZE_BIG,
+            WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN);
+        tutorialHighlight.SetParticlesParent(objTrans);
     }
 
     public void TutorialUnhighlight()
     {
+        tutorialHighlight?.SetParticlesParent(null);
         tutorialHighlight?.Stop();
         tutorialHighlight = null;
     }

@@ -21,6 +21,10 @@ public sealed class K7NetDiscovery : Component
     public const string BROADCAST_DATA_PREF = "Harrowmark";
     public const string BROADCAST_DATA_FORMAT = "{0}:{1}";
 
+    /// <summary>What the lobby tells the player when discovery cannot work on this device or network.</summary>
+    public const string PORT_TAKEN = "The port for finding rooms is taken on this device.";
+    public const string CANNOT_BROADCAST = "This network cannot carry room announcements.";
+
     /// <summary>Seconds between two announcements.</summary>
     public const float BROADCAST_INTERVAL = 1f;
 
@@ -48,6 +52,12 @@ public sealed class K7NetDiscovery : Component
 
     public bool IsClient => isClient;
 
+    /// <summary>Why discovery cannot work here, as a localization key; none while nothing is wrong.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The port of the socket that announces or listens; 0 when discovery is idle.</summary>
+    public int SocketPort => beacon?.Port ?? 0;
+
     public static K7NetDiscovery CreateK7NetDiscoveryInstance()
     {
         if (Instance is { IsDestroyed: false } existing)
@@ -68,6 +78,7 @@ public sealed class K7NetDiscovery : Component
         var net = NetController.CreateNetControllerInstance();
         if (!net.StartK7HostForFriendlyMatch())
         {
+            Problem = PORT_TAKEN;
             return false;
         }
         beacon = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION) { Target = AnnounceTarget };
@@ -75,6 +86,7 @@ public sealed class K7NetDiscovery : Component
         if (!beacon.StartBroadcasting(K7NetMessage.GetBytes(text), ListenPort))
         {
             Log("K7NetDiscovery StartBroadcast failed : no socket");
+            Problem = CANNOT_BROADCAST;
             beacon = null;
             return false;
         }
@@ -96,6 +108,7 @@ public sealed class K7NetDiscovery : Component
         if (!beacon.Listen(ListenPort))
         {
             Log("K7NetDiscovery StartAsClient - addHost failed");
+            Problem = PORT_TAKEN;
             beacon = null;
             return false;
         }
@@ -149,11 +162,13 @@ public sealed class K7NetDiscovery : Component
             float now = (float)App.Time.Time;
             if (now >= nextAnnounceTime)
             {
-                beacon.Announce();
+                // The room keeps announcing, in case the network comes back; the lobby says why nobody comes.
+                Problem = beacon.Announce() ? null : CANNOT_BROADCAST;
                 nextAnnounceTime = now + BROADCAST_INTERVAL;
             }
-            return;
         }
+        // The broadcaster hears nothing, but what reaches its socket is taken off the transport all the
+        // same: left there it would pile up for as long as the room is open.
         beacon.Poll();
     }
 

@@ -32,6 +32,12 @@ public sealed partial class NetController
     /// <summary>Internet matchmaking is under way.</summary>
     public bool TryingToStartMatch => tryingToStartMatch;
 
+    /// <summary>
+    /// Matchmaking goes on trying, but its last request found no service or no answer of the service's: the
+    /// lobby tells the player until the service answers again.
+    /// </summary>
+    public bool MatchServiceUnreachable => tryingToStartMatch && matchMaker is { ServiceAnswered: false };
+
     /// <summary>The service address; by default the one the machine's setting names.</summary>
     public Uri MatchmakerAddress { get; set; } = DefaultMatchmakerAddress();
 

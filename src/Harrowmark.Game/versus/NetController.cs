@@ -25,6 +25,9 @@ public sealed partial class NetController : Component
     public const int MAX_PLAYER_PER_ROOM = 2;
     public const float MAX_WAITING_PLAYER_CONNECTION_DURATION = 16.0f;
 
+    /// <summary>The confirmation after an error of the transport, as a localization key.</summary>
+    public const string CONNECTION_IS_LOST = "Connection is lost! Please check your internet connection.";
+
     /// <summary>The message type that carries every versus message.</summary>
     public const byte K7_MSG_ID = 48;
 
@@ -123,7 +126,7 @@ public sealed partial class NetController : Component
     {
         var localizer = App.Single<Localizer>();
         UIManager.Instance.ShowConfirmationWnd(
-            localizer.Get("Connection is lost! Please check your internet connection."), localizer.Get("Ok"), "",
+            localizer.Get(CONNECTION_IS_LOST), localizer.Get("Ok"), "",
             TryToCancelAllNetwork, null);
     }
 

@@ -82,14 +82,18 @@ public sealed class NetDispatcher
         return true;
     }
 
+    /// <summary>A peer's body read strictly: a key given twice makes the record unreadable, as it is dropped.</summary>
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     private static JsonObject? Decode(string text)
     {
         try
         {
-            return JsonNode.Parse(text) as JsonObject;
+            return JsonNode.Parse(text, documentOptions: Strict) as JsonObject;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // Not JSON, or text that is not even valid UTF-16 (a lone surrogate).
             return null;
         }
     }

@@ -16,7 +16,30 @@ public sealed class PVPLobbyController : Component
     public static PVPLobbyController? Instance => App.HasCurrent ? App.Current.Find<PVPLobbyController>() : null;
 
     /// <summary>The kind chosen on the campaign map, read when the lobby starts.</summary>
-    public static K7_PVP_TYPE PENDING_PVP_TYPE => WarSceneSelectController.PendingPVPType;
+    /// <summary>The kind of versus play last asked for, for the lobby to read when it opens.</summary>
+    public static K7_PVP_TYPE PENDING_PVP_TYPE
+    {
+        get => App.Current.Single<PendingLobby>().Type;
+        private set => App.Current.Single<PendingLobby>().Type = value;
+    }
+
+    /// <summary>Opens the lobby for <paramref name="pendingPVPType"/> behind the cover; nothing while it is open.</summary>
+    public static void OpenPVPLobbyScene(K7_PVP_TYPE pendingPVPType)
+    {
+        if (Instance is not null || !App.Current.Scenes.HasScene(SCENE_NAME))
+        {
+            return;
+        }
+        PENDING_PVP_TYPE = pendingPVPType;
+        LoadingController.Play(GoToPVPLobbyScene);
+    }
+
+    /// <summary>At full cover: clears every window and loads the lobby.</summary>
+    public static void GoToPVPLobbyScene()
+    {
+        UIManager.Instance.ClearAllUIWindows();
+        App.Current.Scenes.LoadScene(SCENE_NAME);
+    }
 
     public static void BuildScene(SceneManager scenes) =>
         scenes.CreateObject(nameof(PVPLobbyController)).AddComponent<PVPLobbyController>();
@@ -100,4 +123,9 @@ public sealed class PVPLobbyController : Component
 
     // The host reports only minimising and restoring; another window taking the focus changes nothing.
     private void OnFocusChanged(bool shown) => OnGameSuspended(!shown);
+
+    private sealed class PendingLobby
+    {
+        public K7_PVP_TYPE Type;
+    }
 }

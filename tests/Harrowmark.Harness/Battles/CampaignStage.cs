@@ -4,9 +4,9 @@ using System.Text.Json.Nodes;
 namespace Harrowmark.Harness;
 
 /// <summary>
-/// A campaign stage on the default map, stored as a player map named for the campaign battle, for screens that
-/// need a campaign battle while the campaign's stage files are not there: its goals, start points, the
-/// computer's commander, and what the stage fixes on the player's side.
+/// A campaign stage of the test's own making on the default map, stored as a player map named for the campaign
+/// battle: its goals, start points, the computer's commander, and what the stage fixes on the player's side, so
+/// that a test of the army window sees exactly the conditions it sets.
 /// </summary>
 public static class CampaignStage
 {

@@ -68,6 +68,19 @@ public sealed record Duel(DuelArmy Left, DuelArmy Right, int LeftTroops, int Rig
         }
     }
 
+    /// <summary>Every playable type against itself at equal cost, loose and in formation: a fair order of play
+    /// gives either side as many wins.</summary>
+    public static IEnumerable<Duel> Mirrors()
+    {
+        foreach (bool inFormation in (bool[])[false, true])
+        {
+            foreach (var type in ScriptedPlayer.PlayableTroops.Select(Enum.Parse<TroopType>))
+            {
+                yield return AtEqualCost(new DuelArmy(type, inFormation), new DuelArmy(type, inFormation));
+            }
+        }
+    }
+
     private static int TroopsFor(DuelArmy army)
     {
         var troops = TroopsManager.Instance;

@@ -183,17 +183,9 @@ public sealed class ScriptedBattle : IDisposable
         throw new TimeoutException($"Waited {maxFrames} frames for {what}. Warnings: {warnings}");
     }
 
-    public T In<T>(Func<T> body)
-    {
-        using var scope = Game.App.Enter();
-        return body();
-    }
+    public T In<T>(Func<T> body) => Game.In(body);
 
-    public void In(Action body)
-    {
-        using var scope = Game.App.Enter();
-        body();
-    }
+    public void In(Action body) => Game.In(body);
 
     public void Dispose()
     {
@@ -308,15 +300,32 @@ public sealed class ScriptedBattle : IDisposable
                 var point = ScreenOf(scene, cell);
                 if (Game.Ui.ObjectAt(point) is not null && scene.WarCameraCtrl is { } camera)
                 {
-                    // The battle window stands over the cell: the player pans the field to bring it out first.
-                    camera.SetCamPos(scene.ConvertScenePosToWorldPos(tap.Row, tap.Col, 0f, false));
-                    point = ScreenOf(scene, cell);
+                    point = PanOutFromUnderWindow(scene, camera, cell);
                 }
                 Game.App.Input.Post(InputEvent.HoverAt(point));
                 Game.App.Input.Post(InputEvent.Down(MousePointer, point));
                 Game.App.Input.Post(InputEvent.Up(MousePointer, point));
                 break;
         }
+    }
+
+    /// <summary>
+    /// The battle window stands over the cell: the player drags the field towards it, no further than it takes
+    /// to bring the cell out, as a person would, and taps it where it then lies.
+    /// </summary>
+    private Vector2 PanOutFromUnderWindow(WarScene scene, CameraCtrls camera, WarUtils.WarPos cell)
+    {
+        const int Steps = 8;
+        var start = camera.Transform.Position;
+        var target = scene.ConvertScenePosToWorldPos(cell.Row, cell.Col, 0f, false);
+        var point = ScreenOf(scene, cell);
+        for (int step = 1; step <= Steps && Game.Ui.ObjectAt(point) is not null; step++)
+        {
+            float t = step / (float)Steps;
+            camera.SetCamPos(start + ((target - start) * t));
+            point = ScreenOf(scene, cell);
+        }
+        return point;
     }
 
     private static Vector2 ScreenOf(WarScene scene, WarUtils.WarPos cell)

@@ -23,7 +23,8 @@ public sealed record CampaignPlan(string Name, IReadOnlyList<TroopType> Troops, 
     /// <summary>The commander stays behind the troops for the whole battle, as a defence needs.</summary>
     public bool HoldsBack { get; init; }
 
-    /// <summary>The commander goes forward as soon as the side is not outnumbered, as a siege against the clock needs.</summary>
+    /// <summary>The commander goes forward as soon as the side is not outnumbered, leading his army up to the
+    /// enemy's rather than running ahead of it, as a siege against the clock needs.</summary>
     public bool Presses { get; init; }
 
     /// <summary>The player's army for this plan: the first unlocked troops and the unlocked formations they can form.</summary>

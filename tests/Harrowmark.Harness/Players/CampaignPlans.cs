@@ -3,6 +3,7 @@ namespace Harrowmark.Harness;
 /// <summary>
 /// The skilled player's plans for the campaign battles, by stage: the first plan is how it fights the
 /// battle; a second one, where a star asks for a narrower army, is the same battle fought for that star.
+/// The lessons are won by following them; a plan for one of them is fought again for a star they leave.
 /// </summary>
 public static class CampaignPlans
 {
@@ -18,10 +19,15 @@ public static class CampaignPlans
 
     private static readonly StrategyType[] Square = [StrategyType.SQUARE_CLOSE_PIKEMAN];
 
+    private static readonly StrategyType[] SquareAndLines = [StrategyType.SQUARE_CLOSE_PIKEMAN, StrategyType.THREE_LINES_CAVALRY];
+
     private static readonly Dictionary<string, CampaignPlan[]> Plans = new()
     {
-        // The ford: the screen holds the ford's row and the archers shoot across the water.
-        ["Campaign 5"] = [new("hold the ford", ArchersFirst, SquareAndRiders) { Lane = 5 }],
+        // The first pikes against the riders' general: pikes alone hold and win, for the star that asks it.
+        ["Campaign 4"] = [new("pikes alone", PikesOnly, Square)],
+        // The ford: the screen holds the ford's row and loose archers shoot across the water; a block would
+        // have to cross the ford in file and be shot apart on the way.
+        ["Campaign 5"] = [new("hold the ford", ArchersFirst, []) { Lane = 5 }],
         // The woods: archers go into the trees, where the ambushers' arrows fall short.
         ["Campaign 6"] =
         [
@@ -37,17 +43,22 @@ public static class CampaignPlans
             new("take the middle in a square", PikesFirst, Square) { ShooterGround = EnvironmentType.MOUNTAIN },
         ],
         ["Campaign 10"] = [new("stand behind the stakes", PikesFirst, Square) { HoldsBack = true }],
+        // The causeway: bows first down its one dry row, behind a pike square that holds the row; the riders
+        // would only bog down in the marsh. The second try leaves the square behind for a quicker walk.
         ["Campaign 11"] =
         [
-            new("down the causeway", PikesFirst, SquareAndRiders) { Lane = 5 },
-            new("down the causeway loose", PikesFirst, []) { Lane = 5 },
+            new("bows down the causeway", ArchersFirst, Square) { Lane = 5 },
+            new("bows down the causeway loose", ArchersFirst, []) { Lane = 5 },
         ],
+        // The stakes break riders, so a pike square walks up to them with bows behind it while the general
+        // stays with the line; the second try puts the bows first.
         ["Campaign 12"] =
         [
-            new("pikes through the stakes", PikesOnly, Square) { Presses = true },
+            new("pikes up to the stakes", PikesFirst, Square),
             new("archers over the stakes", ArchersFirst, Square),
         ],
-        ["Campaign 13"] = [new("storm the keep", PikesFirst, SquareAndRiders)],
+        // The keep: the general stays out of the tower's reach; riders in lines, not a wedge that rides into it.
+        ["Campaign 13"] = [new("storm the keep", PikesFirst, SquareAndLines) { HoldsBack = true }],
         ["Campaign 14"] = [new("hold both fords", PikesFirst, SquareAndRiders) { HoldsBack = true }],
         ["Campaign 15"] =
         [
@@ -60,7 +71,13 @@ public static class CampaignPlans
             new("pikes hold the pass", PikesOnly, [StrategyType.THREE_LINES_CLOSE_PIKEMAN, StrategyType.SQUARE_CLOSE_PIKEMAN]) { Lane = 6, HoldsBack = true },
             new("the pass with bows", PikesFirst, SquareAndRiders) { Lane = 6, HoldsBack = true },
         ],
-        ["Campaign 18"] = [new("storm the citadel", PikesFirst, SquareAndRiders) { Lane = 7, Presses = true }],
+        // The citadel: bows clear the wall's walk while the pikes hold the gate's row; riders would only drown.
+        // When storming fails, a general who stays with the line wears the walls down instead.
+        ["Campaign 18"] =
+        [
+            new("storm the citadel", ArchersFirst, Square) { Lane = 7, Presses = true },
+            new("wear the citadel down", ArchersFirst, Square) { Lane = 7 },
+        ],
         ["Campaign 19"] = [new("break the great block", PikesFirst, SquareAndRiders)],
         ["Campaign 20"] = [new("end the war", PikesFirst, SquareAndRiders) { Lane = 7 }],
     };

@@ -1,7 +1,7 @@
 namespace Harrowmark.Harness;
 
 /// <summary>
-/// Commands both armies of a duel. An army in formation has its formation called together on its block, facing
+/// Commands both armies of a duel. An army in formation has its formation called together where its troops stand, facing
 /// the enemy, and is then sent at the middle of the enemy's troops, again whenever that middle has moved. Beside
 /// a formation the commander is walked at the enemy's edge: first slantwise to its own edge of the field (the
 /// left-hand one to the top row, the right-hand one to the bottom), then along that edge to the column of the
@@ -151,7 +151,8 @@ public sealed class DuelPlayer(Duel duel) : ScriptedPlayer
         {
             return new Gesture.Orient(isPlayer ? StrategyOrientation.LEFT : StrategyOrientation.RIGHT);
         }
-        var centre = DuelField.BlockCentre(duel, isPlayer);
+        // Called together where its troops stand now: they have walked on since they were placed.
+        var centre = EnemyMiddle(!isPlayer) ?? DuelField.BlockCentre(duel, isPlayer);
         return new Gesture.TapCell(centre.Row, centre.Col);
     }
 

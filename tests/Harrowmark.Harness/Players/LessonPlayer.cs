@@ -4,7 +4,8 @@ namespace Harrowmark.Harness;
 /// A newcomer who does what the lessons say and nothing else, with real taps through the hit test: a text
 /// is answered by a tap on it, a pointer by a tap where it points, and a formation is turned the way the
 /// lesson asks (to the left, toward the enemy). Once a battle's lesson is over it does what the last text
-/// told it: sends its troops in near its commander and leads commander and formation at the enemy's.
+/// told it: sends its troops in just ahead of its commander, so that they meet the enemy before he does, and
+/// leads commander and formation at the enemy's.
 /// </summary>
 public sealed class LessonPlayer(TestGame game)
 {
@@ -14,12 +15,72 @@ public sealed class LessonPlayer(TestGame game)
     /// <summary>Frames the player waits after any tap, so that a window on its way out is not tapped again.</summary>
     public const int FramesAfterTap = 12;
 
+    /// <summary>Columns ahead of the commander that troops are sent in at.</summary>
+    private const int InFront = 2;
+
     private int framesSinceOrder;
     private int framesSinceTap = FramesAfterTap;
     private int turn;
 
     /// <summary>What the lessons said so far, text by text, as the player read them.</summary>
     public List<string> Read { get; } = [];
+
+    /// <summary>Told of every tap, at its screen point, as it is made.</summary>
+    public event Action<Vector2>? Tapped;
+
+    /// <summary>A first launch in English: the language is chosen and confirmed, and the game goes on into the first battle.</summary>
+    public static TestGame FirstLaunch(int seed = 1)
+    {
+        var game = new TestGame(seed: seed);
+        game.App.Scenes.LoadScene(GameLoader.SCENE_NAME);
+        for (int i = 0; i < 600 && game.TryFind("ContinueBtn") is not { ActiveInHierarchy: true }; i++)
+        {
+            game.Frame();
+        }
+        game.Click("EnglishBtn");
+        game.Click("ContinueBtn");
+        return game;
+    }
+
+    /// <summary>
+    /// Plays on, through whatever windows come first, until the named battle has a result; returns it with
+    /// the tick it came on, or none when <paramref name="maxFrames"/> pass first.
+    /// </summary>
+    public (WarResultType Result, long Tick)? PlayToResult(string stage, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            using (game.App.Enter())
+            {
+                if (WarManager.Instance is { } war && war.SceneName == stage && war.WarResult != WarResultType.NONE)
+                {
+                    return (war.WarResult, TickManager.Instance.CurTick);
+                }
+            }
+            Step();
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Plays on until the named battle has ended: its result page shows, or the game has left it. Its stars
+    /// are awarded on the way, and the tips that come with them are read and closed.
+    /// </summary>
+    public bool PlayToResultPage(string stage, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            using (game.App.Enter())
+            {
+                if (WarManager.Instance is not { } war || war.SceneName != stage || war.State == FSMState.WAR_RESULT)
+                {
+                    return true;
+                }
+            }
+            Step();
+        }
+        return false;
+    }
 
     /// <summary>Runs one frame and, when one is due, one tap.</summary>
     public void Step()
@@ -158,7 +219,7 @@ public sealed class LessonPlayer(TestGame game)
         return null;
     }
 
-    /// <summary>In turns: troops in near the commander, the commander at the enemy's, each formation at the enemy's.</summary>
+    /// <summary>In turns: troops in just ahead of the commander, the commander at the enemy's, each formation at the enemy's.</summary>
     private void FreePlay()
     {
         var items = PlayerItemManager.Instance;
@@ -177,7 +238,7 @@ public sealed class LessonPlayer(TestGame game)
             switch (item)
             {
                 case PlayerItem_Troop:
-                    orders.Add((item, new WarUtils.WarPos(mine.CurPos.Row, Math.Min(mine.CurPos.Col + 1, WarManager.Instance!.CurWarScene!.MaxWarCol))));
+                    orders.Add((item, InFrontOf(mine, enemy)));
                     break;
                 case PlayerItem_WarBase:
                 case PlayerItem_Strategy { HandlingStartegyId: >= 0 }:
@@ -197,8 +258,17 @@ public sealed class LessonPlayer(TestGame game)
         Tap(CellOnScreen(cell));
     }
 
+    /// <summary>The cell beside the commander on the enemy's side, where troops sent in go ahead of him.</summary>
+    private static WarUtils.WarPos InFrontOf(WarBase mine, WarBase enemy)
+    {
+        var scene = WarManager.Instance!.CurWarScene!;
+        int col = mine.CurPos.Col + Math.Sign(enemy.CurPos.Col - mine.CurPos.Col) * InFront;
+        return new WarUtils.WarPos(mine.CurPos.Row, Math.Clamp(col, scene.MinWarCol, scene.MaxWarCol));
+    }
+
     private void Tap(Vector2 point)
     {
+        Tapped?.Invoke(point);
         game.TapScreen(point);
         framesSinceTap = 0;
     }

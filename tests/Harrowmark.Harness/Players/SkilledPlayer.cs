@@ -40,6 +40,10 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
     /// <summary>Living troops the side needs at least before the commander goes forward: a lone commander stays back.</summary>
     private const int TroopsToPress = 12;
 
+    /// <summary>Living troops with which a storming commander leads them forward before any kills: walls and a
+    /// moat keep the defenders' losses low.</summary>
+    private const int StormingArmy = 60;
+
     /// <summary>Enemies killed before the commander of a planned battle goes forward.</summary>
     private const int KillsToPress = 30;
 
@@ -318,7 +322,7 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         WarUtils.WarPos goal;
         if (plan?.HoldsBack != true && IsWinning(side, mine, theirs))
         {
-            goal = enemy.CurPos;
+            goal = plan?.Presses == true && TroopMiddle(side.IsPlayer, null) is { } army ? Leading(side, army, enemy.CurPos) : enemy.CurPos;
         }
         else if (TroopMiddle(side.IsPlayer, null) is { } middle)
         {
@@ -342,9 +346,24 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
     }
 
     /// <summary>
+    /// Where a commander who storms leads his army: a few columns ahead of its middle on the enemy
+    /// commander's row, so that the loose troops who follow him keep up, and at the enemy commander once
+    /// the army is close.
+    /// </summary>
+    private static WarUtils.WarPos Leading(PlayerInfos side, WarUtils.WarPos army, WarUtils.WarPos enemy)
+    {
+        if (Math.Abs(enemy.Col - army.Col) <= 2 * BehindScreen)
+        {
+            return enemy;
+        }
+        return Behind(side, new WarUtils.WarPos(enemy.Row, army.Col), -BehindScreen);
+    }
+
+    /// <summary>
     /// Whether the side may send its commander at the enemy's: it outnumbers the enemy by the margin and has
     /// troops enough; in a campaign battle it must also have broken the enemy's first army, twice its number
-    /// left standing and <see cref="KillsToPress"/> kills made, unless the plan presses against the clock.
+    /// left standing and <see cref="KillsToPress"/> kills made, unless the plan presses against the clock: then
+    /// half those kills will do, or an army of <see cref="StormingArmy"/>.
     /// </summary>
     private bool IsWinning(PlayerInfos side, int mine, int theirs)
     {
@@ -355,7 +374,7 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
         var score = ScoreManager.Instance;
         int kills = side.IsPlayer ? score.PlayerKillCount : score.OpponentKillCount;
         return plan.Presses
-            ? mine >= theirs + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress / 2
+            ? mine >= theirs + WinningMargin && mine >= TroopsToPress && (kills >= KillsToPress / 2 || mine >= StormingArmy)
             : mine >= (2 * theirs) + WinningMargin && mine >= TroopsToPress && kills >= KillsToPress;
     }
 

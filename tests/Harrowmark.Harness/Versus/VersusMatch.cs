@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Harrowmark.Engine.Net;
 using Harrowmark.Game.Versus;
 
@@ -11,20 +14,27 @@ namespace Harrowmark.Harness;
 /// </summary>
 public sealed class VersusMatch : IDisposable
 {
-    private const int MousePointer = InputEvent.MousePointer;
+    private readonly VersusSide host;
+    private readonly VersusSide joiner;
+    private readonly int seed;
+    private readonly int lossPercent;
+    private readonly int latencyMs;
+    private LossyLink? link;
 
-    /// <summary>A final versus army holds three troop types and at least four formations.</summary>
-    private const int VersusTroopsCount = 3;
-    private const int VersusFormationsCount = 4;
-
-    private readonly Side host;
-    private readonly Side joiner;
-
+    /// <param name="transport">
+    /// The games' transport settings; a loss or latency named there is put on the line between the two, or
+    /// between the joiner and the relay, by a <see cref="LossyLink"/>, for the transport library's own
+    /// simulation is not in its released build.
+    /// </param>
     public VersusMatch(int seed, NetSettings? transport = null)
     {
         transport ??= new NetSettings();
-        host = new Side(new TestGame(seed: seed), transport);
-        joiner = new Side(new TestGame(seed: seed + 1), transport);
+        this.seed = seed;
+        lossPercent = transport.SimulatedLossPercent;
+        latencyMs = transport.SimulatedLatencyMs;
+        transport = transport with { SimulatedLossPercent = 0, SimulatedLatencyMs = 0 };
+        host = new VersusSide(new TestGame(seed: seed), transport);
+        joiner = new VersusSide(new TestGame(seed: seed + 1), transport);
     }
 
     public TestGame Host => host.Game;
@@ -40,13 +50,21 @@ public sealed class VersusMatch : IDisposable
             net.TransportSettings = host.Transport;
             return net.StartK7HostForFriendlyMatch() ? net.ListenPort : throw new InvalidOperationException("The host did not start.");
         });
+        if (lossPercent > 0 || latencyMs > 0)
+        {
+            link?.Dispose();
+            link = new LossyLink(new IPEndPoint(IPAddress.Loopback, port), lossPercent, latencyMs, seed);
+            port = link.Port;
+        }
         joiner.In(() =>
         {
             var net = NetController.CreateNetControllerInstance();
             net.TransportSettings = joiner.Transport;
             net.StartK7ClientForFriendlyMatch("127.0.0.1", port);
         });
-        RunUntil(() => host.ArmyWindowOpen && joiner.ArmyWindowOpen, "both army windows");
+        // The handshake and the prepare message take real time, a few round trips on a bad line: frames
+        // that ran unpaced would use up any count of them in a fraction of a second.
+        RunUntil(() => host.ArmyWindowOpen && joiner.ArmyWindowOpen, "both army windows", maxFrames: NetworkWaitFrames, paced: true);
     }
 
     /// <summary>Both players confirm their armies; the match runs until both battles are decided or the limit passes.</summary>
@@ -60,6 +78,18 @@ public sealed class VersusMatch : IDisposable
             host.Hash!.Folded(host.LastTick), joiner.Hash!.Folded(joiner.LastTick),
             host.StalledTicks + joiner.StalledTicks, StateHash.FirstDifference(host.Hash!, joiner.Hash!));
     }
+
+    /// <summary>At least a minute of paced frames: the longest a matchmaking step may take before it counts as lost.</summary>
+    private const int MatchmakingFrames = 3600;
+
+    /// <summary>Half a minute of paced frames: the longest the two games may take to meet on a line of their own.</summary>
+    private const int NetworkWaitFrames = 1800;
+
+    /// <summary>
+    /// A minute of paced frames: the longest that news from the other device, or the silence of a device that
+    /// has gone, may take to be heard. On a loaded machine the transport's own threads fall far behind the clock.
+    /// </summary>
+    public const int NewsFrames = 3600;
 
     /// <summary>
     /// Both games find each other through the internet matchmaking service at <paramref name="matchmaker"/>:
@@ -75,240 +105,100 @@ public sealed class VersusMatch : IDisposable
             net.TryToStartPVPMatch();
         });
         // The service answers in real time and the waits for an opponent run on game time: until both
-        // meet, the frames keep to the clock.
+        // meet, the frames keep to the clock. A busy machine may keep an answer back for many seconds, and a
+        // failed request is only tried again after a pause, so the waits allow a few rounds of that.
         RunUntil(() => host.In(() => NetController.Instance is { isConnected: true, TryingToStartMatch: false }), "the host's match",
-            maxFrames: 600, paced: true);
+            maxFrames: MatchmakingFrames, paced: true);
+        var joinerTransport = joiner.Transport;
+        if (lossPercent > 0 || latencyMs > 0)
+        {
+            // The joiner's own line to the relay is the bad one; each try at the match gets a fresh line.
+            joinerTransport = joinerTransport with { Route = BadLineTo };
+        }
         joiner.In(() =>
         {
             var net = NetController.CreateNetControllerInstance();
-            net.TransportSettings = joiner.Transport;
+            net.TransportSettings = joinerTransport;
             net.MatchmakerAddress = matchmaker;
             net.TryToStartPVPMatch();
         });
-        RunUntil(() => host.ArmyWindowOpen && joiner.ArmyWindowOpen, "both army windows", maxFrames: 1200, paced: true);
+        RunUntil(() => host.ArmyWindowOpen && joiner.ArmyWindowOpen, "both army windows", maxFrames: MatchmakingFrames, paced: true);
+    }
+
+    /// <summary>A fresh bad line in front of <paramref name="host"/>:<paramref name="port"/>, in place of the last one.</summary>
+    private (string Host, int Port) BadLineTo(string host, int port)
+    {
+        var address = Dns.GetHostAddresses(host).First(a => a.AddressFamily == AddressFamily.InterNetwork);
+        link?.Dispose();
+        link = new LossyLink(new IPEndPoint(address, port), lossPercent, latencyMs, seed);
+        return (IPAddress.Loopback.ToString(), link.Port);
     }
 
     /// <summary>Both players confirm their armies; runs until both fights have started.</summary>
     public void Start(ScriptedPlayer hostPlayer, ScriptedPlayer joinerPlayer)
     {
+        ConfirmArmies(hostPlayer, joinerPlayer);
+        RunUntil(() => host.Started && joiner.Started, "both fights to start");
+    }
+
+    /// <summary>Both players confirm their armies, and nothing more happens yet.</summary>
+    public void ConfirmArmies(ScriptedPlayer hostPlayer, ScriptedPlayer joinerPlayer)
+    {
         ArgumentNullException.ThrowIfNull(hostPlayer);
         ArgumentNullException.ThrowIfNull(joinerPlayer);
         host.ConfirmArmy(hostPlayer);
         joiner.ConfirmArmy(joinerPlayer);
-        RunUntil(() => host.Started && joiner.Started, "both fights to start");
+    }
+
+    /// <summary>
+    /// One device is gone at once, as a killed process is: its game ends and its sockets close. The other
+    /// device runs on alone.
+    /// </summary>
+    public void Kill(bool theHost)
+    {
+        var side = theHost ? host : joiner;
+        if (!side.Killed)
+        {
+            side.Kill();
+        }
     }
 
     public void Dispose()
     {
         host.Dispose();
         joiner.Dispose();
+        link?.Dispose();
     }
 
-    /// <summary>Runs a frame of each game in turn until the condition holds.</summary>
+    /// <summary>
+    /// Runs a frame of each game in turn until the condition holds. Paced frames keep to the clock: each
+    /// lasts at least its sixtieth of a second of real time, as a device's frames do.
+    /// </summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 60_000, bool paced = false)
     {
+        var frame = new Stopwatch();
         for (int i = 0; i < maxFrames; i++)
         {
+            frame.Restart();
             if (condition())
             {
                 return;
             }
-            host.Step();
-            joiner.Step();
-            if (paced)
+            if (!host.Killed)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(TestGame.FrameSeconds));
+                host.Step();
+            }
+            if (!joiner.Killed)
+            {
+                joiner.Step();
+            }
+            var ahead = TimeSpan.FromSeconds(TestGame.FrameSeconds) - frame.Elapsed;
+            if (paced && ahead > TimeSpan.Zero)
+            {
+                Thread.Sleep(ahead);
             }
         }
         throw new TimeoutException($"Waited {maxFrames} frames for {what}. Host: {host.Warnings}; joiner: {joiner.Warnings}");
-    }
-
-    /// <summary>One game of the match with its player, its state hash and its stall count.</summary>
-    private sealed class Side : IDisposable
-    {
-        private readonly HashSet<long> stalledTicks = [];
-        private ScriptedPlayer? player;
-        private (Gesture Gesture, long Tick)? pending;
-        private long lastGestureTick = long.MinValue / 2;
-        private TickManager? ticks;
-        private WarResultType decidedResult = WarResultType.NONE;
-        private long decidedTick = -1;
-
-        public Side(TestGame game, NetSettings transport)
-        {
-            Game = game;
-            Transport = transport;
-            Prepare(game);
-        }
-
-        public TestGame Game { get; }
-
-        public NetSettings Transport { get; }
-
-        public StateHash? Hash { get; private set; }
-
-        /// <summary>Ticks that fell due before their list had arrived.</summary>
-        public int StalledTicks => stalledTicks.Count;
-
-        public bool ArmyWindowOpen => In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true });
-
-        public bool Started => In(() => WarManager.Instance is { WarStarted: true });
-
-        public bool Decided => decidedTick >= 0;
-
-        public long Tick => In(() => TickManager.Instance.CurTick);
-
-        public WarResultType Result => decidedResult;
-
-        public long LastTick => decidedTick >= 0 ? decidedTick : Tick;
-
-        public string Warnings => In(() => string.Join(" / ", UIManager.Instance.Warnings.Concat(
-            Game.App.Platform.Log is MemoryLog log ? log.Lines : [])));
-
-        public void ConfirmArmy(ScriptedPlayer scripted)
-        {
-            player = scripted;
-            In(() =>
-            {
-                var players = WarManager.Instance!.PlayerMgr!;
-                var me = players.MyInfos!;
-                string items = VersusArmy(scripted.ArmyFor(me.IsPlayer));
-                // As the army window does: the own record takes the army, and the client is told it is final.
-                PlayerItemManager.ResetPlayerItemsByItemStringForPVP(me, items, isReady: true);
-                ClientEventManager.Instance.FireEvent(ClientEvent.CE_MY_COHORTS_READY, items);
-                ticks = TickManager.Instance;
-                Hash = new StateHash(keepFields: true);
-                ticks.TickFinished += OnTickFinished;
-            });
-        }
-
-        public void Step()
-        {
-            Game.Frame();
-            In(() =>
-            {
-                var war = WarManager.Instance;
-                if (war is { State: FSMState.WAR_PLAY } && ticks is { IsCurTickProcessing: false }
-                    && ticks.CurTickInterval > 0 && !ticks.CheckTickInfosReady(ticks.CurTick + 1) && war.WarStarted)
-                {
-                    stalledTicks.Add(ticks.CurTick + 1);
-                }
-                if (pending is { } due && ticks is not null && ticks.CurTick > due.Tick)
-                {
-                    pending = null;
-                    Perform(due.Gesture);
-                }
-            });
-        }
-
-        public T In<T>(Func<T> body)
-        {
-            using var scope = Game.App.Enter();
-            return body();
-        }
-
-        public void In(Action body)
-        {
-            using var scope = Game.App.Enter();
-            body();
-        }
-
-        public void Dispose()
-        {
-            if (ticks is not null)
-            {
-                ticks.TickFinished -= OnTickFinished;
-            }
-            Hash?.Dispose();
-            In(NetController.ReleaseAllNetResources);
-            Game.Dispose();
-        }
-
-        private static void Prepare(TestGame game)
-        {
-            using var scope = game.App.Enter();
-            // As the start-up loader does, once.
-            CampaignStarInfos.Instance.LoadDatas();
-            EnvironmentManager.Instance.LoadDatas();
-            TroopsManager.Instance.LoadDatas();
-            game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, WarSceneManager.CUR_CAMPAIGN_COUNT);
-        }
-
-        private void OnTickFinished(long tick)
-        {
-            if (decidedTick >= 0)
-            {
-                return;
-            }
-            if (WarManager.Instance?.WarResult is { } result and not WarResultType.NONE)
-            {
-                decidedResult = result;
-                decidedTick = tick;
-                return;
-            }
-            if (player is null || pending is not null || tick - lastGestureTick < ScriptedBattle.TicksBetweenGestures)
-            {
-                return;
-            }
-            if (player.Decide(tick) is { } gesture)
-            {
-                pending = (gesture, tick);
-                lastGestureTick = tick;
-            }
-        }
-
-        private void Perform(Gesture gesture)
-        {
-            if (WarManager.Instance is not { } war)
-            {
-                return;
-            }
-            switch (gesture)
-            {
-                case Gesture.Select select:
-                    war.UIWarWnd?.FindItemBtn(select.ItemId)?.Press();
-                    break;
-                case Gesture.Orient orient:
-                    war.UIWarWnd?.ClickFormationOrientation(orient.Orientation);
-                    break;
-                case Gesture.TapCell tap when war.CurWarScene is { } scene:
-                    var screen = scene.ConvertScenePosToScreenPos(new WarUtils.WarPos(tap.Row, tap.Col));
-                    var point = new Vector2(screen.X, screen.Y);
-                    Game.App.Input.Post(InputEvent.HoverAt(point));
-                    Game.App.Input.Post(InputEvent.Down(MousePointer, point));
-                    Game.App.Input.Post(InputEvent.Up(MousePointer, point));
-                    break;
-            }
-        }
-
-        /// <summary>
-        /// The player's army as a versus army must be: its first three troop types and, unless it names
-        /// formations, the first formations those troops can build.
-        /// </summary>
-        private static string VersusArmy(Army army)
-        {
-            var troops = List(army.Troops.Take(VersusTroopsCount).ToList());
-            var formations = List(army.Formations);
-            if (formations.size == 0)
-            {
-                var usable = StrategyInfos.Instance.GetStrategyTypeListByTroopTypeList(troops, true, false, false);
-                for (int i = 0; i < usable.size && formations.size < VersusFormationsCount; i++)
-                {
-                    formations.Add(usable[i].ToString());
-                }
-            }
-            return PlayerItemManager.GetItemStringForPVP(army.Commander, troops, formations);
-        }
-
-        private static VxList<string> List(IReadOnlyList<string> items)
-        {
-            var list = new VxList<string>();
-            foreach (string item in items)
-            {
-                list.Add(item);
-            }
-            return list;
-        }
     }
 }
 

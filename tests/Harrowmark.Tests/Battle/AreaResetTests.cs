@@ -30,6 +30,25 @@ public sealed class AreaResetTests
         Assert.Equal(drawn, MyRandom.Index);
     }
 
+    [Fact]
+    public void A_capture_by_the_local_camp_is_announced_on_its_side_and_one_by_the_computer_is_not()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 1000).Fighting();
+        battle.In(() =>
+        {
+            var scene = battle.War.CurWarScene!;
+            // Nobody holds the middle areas: a scout of each camp walks into one.
+            scene.AddWarBaseToScene(new WarBase(50010, TroopType.WB_ARMS, isPlayer: true, 10, canMove: true, default) { CurPos = new(1, 9) });
+            scene.AddWarBaseToScene(new WarBase(50011, TroopType.WB_ARMS, isPlayer: false, 10, canMove: true, default) { CurPos = new(10, 14) });
+            return 0;
+        });
+        battle.RunUntilTick(battle.Tick + 2);
+
+        var messages = battle.In(() => battle.War.UIWarWnd!.WarMsgs);
+        Assert.Equal(("Occupy new area!", true), Assert.Single(messages, m => m.Msg == "Occupy new area!"));
+        Assert.True(battle.In(() => battle.War.CurWarScene!.CheckAreaIsOccupiedByCamp(10, 14, isPlayer: false)));
+    }
+
     private static string Held(WarScene scene) =>
         string.Join(" ", scene.PlayerOccupiedAreaPosList) + " | " + string.Join(" ", scene.OpponentOccupiedAreaPosList);
 }

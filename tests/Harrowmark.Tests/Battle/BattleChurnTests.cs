@@ -7,33 +7,10 @@ public sealed class BattleChurnTests
 
     private static Left Measure(ScriptedBattle battle) => battle.In(() => new Left(
         InputController.Instance.HandlerCount,
-        CountObjects(App.Current),
+        SceneCensus.LiveObjects(App.Current),
         UIManager.Instance.ContentRoot.ChildCount,
         App.Current.Content.LoadedTextureCount,
         Enum.GetValues<ObjType>().Sum(kind => ObjManager.Instance.FreeCount(kind))));
-
-    private static int CountObjects(App app)
-    {
-        int count = 0;
-        foreach (var root in app.Scenes.Roots)
-        {
-            if (!root.IsDestroying)
-            {
-                count += 1 + Descendants(root.Transform);
-            }
-        }
-        return count;
-    }
-
-    private static int Descendants(Transform t)
-    {
-        int n = t.ChildCount;
-        foreach (var child in t.Children)
-        {
-            n += Descendants(child);
-        }
-        return n;
-    }
 
     [Fact]
     public void A_second_and_third_battle_leave_no_more_handlers_objects_windows_pictures_or_pooled_objects_than_the_first()

@@ -138,17 +138,9 @@ internal sealed class BattleTable : IDisposable
     public void RunUntilTick(long tick) => RunUntil(() => TickManager.Instance.CurTick >= tick, $"tick {tick}");
 
     /// <summary>Runs game code with this game current.</summary>
-    public T In<T>(Func<T> body)
-    {
-        using var scope = Game.App.Enter();
-        return body();
-    }
+    public T In<T>(Func<T> body) => Game.In(body);
 
-    public void In(Action body)
-    {
-        using var scope = Game.App.Enter();
-        body();
-    }
+    public void In(Action body) => Game.In(body);
 
     public static VxList<string> List(params string[] items)
     {

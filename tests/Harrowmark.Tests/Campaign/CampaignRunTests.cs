@@ -1,42 +1,60 @@
+using System.Collections.Concurrent;
 using Harrowmark.Workbench.Campaign;
 
 namespace Harrowmark.Tests.Campaign;
 
 public sealed class CampaignRunTests
 {
+    /// <summary>
+    /// The road from an empty profile, leg by leg side by side: the lessons from a first launch, then every
+    /// later battle from the profile that all stars of the battles before it make. Each leg is decided by its
+    /// start alone, so the legs that win all their stars are the campaign played in order up to the first
+    /// battle that does not.
+    /// </summary>
     [Fact]
-    public void The_campaign_plays_each_battle_in_order_by_its_plans_and_the_game_keeps_the_stars_it_reports()
+    public void Each_leg_of_the_campaign_wins_all_its_stars_by_the_stored_plans_so_all_sixty_are_earned()
     {
-        var plays = new List<CampaignPlay>();
-
-        var summary = new CampaignRun(seed: 1).Play(plays.Add);
-
-        Assert.NotEmpty(plays);
-        Assert.Equal(CampaignRun.StageName(CampaignRun.FirstPlannedIndex), plays[0].Stage);
-        // The tutorials' first stars are the profile's start; every play after keeps what it had.
-        int total = CampaignRun.FirstPlannedIndex;
-        int progress = CampaignRun.FirstPlannedIndex;
-        foreach (var play in plays)
+        var run = new CampaignRun(seed: 1);
+        var legs = new ConcurrentDictionary<int, (CampaignProfileState Start, CampaignLeg Leg, List<CampaignPlay> Plays)>();
+        // The lessons are the leg of index 0; every later battle is a leg of its own.
+        var starts = Enumerable.Range(CampaignRun.LessonCount - 1, WarSceneManager.CUR_CAMPAIGN_COUNT - CampaignRun.LessonCount + 1)
+            .Select(static index => index < CampaignRun.LessonCount ? 0 : index);
+        Parallel.ForEach(starts, index =>
         {
-            Assert.True(play.TotalStars >= total, $"{play.Stage} ({play.Plan}) lost stars: {total} to {play.TotalStars}");
-            total = play.TotalStars;
-            int index = int.Parse(play.Stage["Campaign ".Length..], System.Globalization.CultureInfo.InvariantCulture) - 1;
-            // Battles come in order: the next unwon one, or the one just won while it still lacks stars.
-            Assert.True(index == progress || index == progress - 1, $"{play.Stage} played at progress {progress}");
-            Assert.Contains(play.Plan, CampaignPlans.For(play.Stage).Select(static p => p.Name));
-            Assert.InRange(play.Stars, play.Result == WarResultType.PLAYER_WIN ? 1 : 0, CampaignRun.StarsPerBattle);
-            if (play.Result == WarResultType.PLAYER_WIN && index == progress)
-            {
-                progress++;
-            }
+            var plays = new List<CampaignPlay>();
+            var start = index == 0 ? new CampaignProfileState(0, CampaignStarInfos.DEFAULT_CAMPAIGN_STAR_INFOS) : CampaignRun.ProfileBefore(index);
+            var leg = index == 0 ? run.PlayLessons(plays.Add) : run.PlayBattle(index, start, plays.Add);
+            legs[index] = (start, leg, plays);
+        });
+
+        // A newcomer who follows the lessons, and the lessons' own plans after them, wins every lesson.
+        var lessons = legs[0];
+        Assert.Equal(CampaignRun.LessonCount, lessons.Leg.End.Progress);
+        Assert.Equal(Enumerable.Range(0, CampaignRun.LessonCount).Select(CampaignRun.StageName),
+            lessons.Plays.Where(static p => p.Plan == CampaignRun.LessonPlan).Select(static p => p.Stage));
+        Assert.Equal(CampaignRun.ProfileBefore(CampaignRun.LessonCount), lessons.Leg.End);
+        foreach (var (index, (start, leg, plays)) in legs.Where(static pair => pair.Key > 0))
+        {
+            string record = $"{CampaignRun.StageName(index)}: " + string.Join("; ", plays.Select(static p => $"{p.Plan} {p.Result} {p.Stars}"));
+            Assert.All(plays, play => Assert.Equal(CampaignRun.StageName(index), play.Stage));
+            Assert.All(plays, play => Assert.Contains(play.Plan, CampaignPlans.For(play.Stage).Select(static p => p.Name)));
+            // Stars are only ever gained, and the leg ends on what its last play reports.
+            Assert.Equal(plays.Select(static p => p.TotalStars).Order(), plays.Select(static p => p.TotalStars));
+            Assert.Equal(plays[^1].TotalStars, leg.End.TotalStars);
+            bool won = plays.Any(static p => p.Result == WarResultType.PLAYER_WIN);
+            Assert.Equal(won ? index + 1 : index, leg.Progress);
+            Assert.Equal(start.TotalStars + plays[^1].Stars, leg.End.TotalStars);
+            // Every battle gives all its stars, so the campaign's last unlocks, which ask for all sixty, are
+            // reached; a leg stops as soon as it holds them.
+            Assert.True(leg.ShortOfStars.Count == 0 && plays[^1].Stars == CampaignRun.StarsPerBattle, record);
+            Assert.True(plays.Take(plays.Count - 1).All(static p => p.Stars < CampaignRun.StarsPerBattle), record);
         }
-        Assert.Equal(progress, summary.Progress);
-        Assert.Equal(total, summary.TotalStars);
-        // A battle short of stars is named, and the campaign stops at the first battle it cannot win.
-        var lastStage = plays[^1].Stage;
-        bool lastWon = plays.Any(p => p.Stage == lastStage && p.Result == WarResultType.PLAYER_WIN);
-        Assert.True(lastWon || summary.ShortOfStars[^1] == lastStage);
-        Assert.Equal(summary.ShortOfStars.Count == 0, total == CampaignRun.FirstPlannedIndex
-            + (CampaignRun.StarsPerBattle * (WarSceneManager.CUR_CAMPAIGN_COUNT - CampaignRun.FirstPlannedIndex)));
+    }
+
+    [Fact]
+    public void A_newcomer_who_follows_the_lessons_wins_all_their_stars()
+    {
+        var leg = new CampaignRun(seed: 1).PlayLessons(static _ => { });
+        Assert.Equal(CampaignRun.ProfileBefore(CampaignRun.LessonCount), leg.End);
     }
 }

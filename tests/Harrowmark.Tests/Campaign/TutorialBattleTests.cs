@@ -5,20 +5,6 @@ public sealed class TutorialBattleTests
 {
     private const int MaxFrames = 60 * 60 * 12;
 
-    /// <summary>A first launch in English, through the language choice, into the first battle.</summary>
-    private static TestGame FirstLaunch()
-    {
-        var game = new TestGame();
-        game.App.Scenes.LoadScene(GameLoader.SCENE_NAME);
-        for (int i = 0; i < 600 && game.TryFind("ContinueBtn") is not { ActiveInHierarchy: true }; i++)
-        {
-            game.Frame();
-        }
-        game.Click("EnglishBtn");
-        game.Click("ContinueBtn");
-        return game;
-    }
-
     private static T In<T>(TestGame game, Func<T> body)
     {
         using var scope = game.App.Enter();
@@ -53,7 +39,7 @@ public sealed class TutorialBattleTests
     [Fact]
     public void A_newcomer_who_follows_the_texts_and_pointers_wins_all_four_opening_battles()
     {
-        using var game = FirstLaunch();
+        using var game = LessonPlayer.FirstLaunch();
         var player = new LessonPlayer(game);
         Assert.Equal(WarResultType.PLAYER_WIN, PlayToResult(game, player, "Campaign 1"));
         Assert.Contains("Select your commander.", player.Read);

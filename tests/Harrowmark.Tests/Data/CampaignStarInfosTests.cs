@@ -21,7 +21,8 @@ public sealed class CampaignStarInfosTests
     [InlineData("3,1", 2, 20, 5)]
     [InlineData("1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1", 0, 25, 25)]
     [InlineData("0", 6, 20, 6)]
-    [InlineData("3,x,,-1,9,2", 0, 20, 3)]
+    // 9 holds the second star (bit 0) but not the third (bit 1); the rest that are no numbers hold none.
+    [InlineData("3,x,,-1,9,2", 0, 20, 4)]
     public void Stored_stars_load_with_first_stars_from_progress_and_damaged_entries_as_none(
         string stored, int progress, int battles, int total)
     {

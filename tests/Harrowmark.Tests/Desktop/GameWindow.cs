@@ -17,12 +17,18 @@ public sealed class GameWindow : IDisposable
     private readonly Process process;
     private readonly List<string> errors = [];
     private readonly Dictionary<string, Vector2> places = new(StringComparer.Ordinal) { ["Centre"] = Vector2.Zero };
+    private readonly bool ownsData;
 
-    public GameWindow(VirtualDisplay display)
+    /// <summary>
+    /// Starts the program and waits for its window; with a fresh data folder of its own, or with
+    /// <paramref name="dataDirectory"/>, which it then leaves in place for the next launch.
+    /// </summary>
+    public GameWindow(VirtualDisplay display, string? dataDirectory = null)
     {
         this.display = display;
         LogFile = Path.Combine(Path.GetTempPath(), $"harrowmark-{Guid.NewGuid():N}.log");
-        DataDirectory = Path.Combine(Path.GetTempPath(), $"harrowmark-data-{Guid.NewGuid():N}");
+        ownsData = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), $"harrowmark-data-{Guid.NewGuid():N}");
         process = Start(display.Name, LogFile, DataDirectory, errors);
         if (!Poll.Until(() => FindWindow() is not null || process.HasExited, TimeSpan.FromSeconds(30)))
         {
@@ -30,7 +36,10 @@ public sealed class GameWindow : IDisposable
         }
         if (process.HasExited)
         {
-            throw new InvalidOperationException($"The game stopped at start: {string.Join('\n', errors)}");
+            // Waiting once more lets the error stream drain, so the message holds what the program printed.
+            process.WaitForExit();
+            throw new InvalidOperationException(
+                $"The game stopped at start with status {process.ExitCode}: {string.Join('\n', Errors)}\nIts log: {Log}");
         }
         WindowId = FindWindow()!;
         Poll.Until(() => Log.Contains("started in", StringComparison.Ordinal), TimeSpan.FromSeconds(30));
@@ -127,14 +136,20 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The window position (points from its top-left) of an interface position, as the window is now.</summary>
-    public (float X, float Y) WindowPointOf(Vector2 ui)
+    public (float X, float Y) WindowPointOf(Vector2 ui) => WindowPoints()(ui);
+
+    /// <summary>Turns interface positions into window positions for the window's present size, asked once.</summary>
+    public Func<Vector2, (float X, float Y)> WindowPoints()
     {
         var (width, height) = Size();
         var layout = WindowLayout.Fit(width, height, width, height);
         var screen = new Screen();
         screen.Resize(layout.Screen.Width, layout.Screen.Height);
-        var point = screen.UiToScreen(ui);
-        return (point.X + layout.Screen.X, layout.Screen.YMax - point.Y);
+        return ui =>
+        {
+            var point = screen.UiToScreen(ui);
+            return (point.X + layout.Screen.X, layout.Screen.YMax - point.Y);
+        };
     }
 
     /// <summary>The window's size in pixels.</summary>
@@ -179,7 +194,7 @@ public sealed class GameWindow : IDisposable
         }
         process.Dispose();
         File.Delete(LogFile);
-        if (Directory.Exists(DataDirectory))
+        if (ownsData && Directory.Exists(DataDirectory))
         {
             Directory.Delete(DataDirectory, recursive: true);
         }

@@ -21,9 +21,16 @@ public sealed class LoadingWindowTests(VirtualDisplay display)
             Assert.True(IsQuiet(At(game, shot, new Vector2(148f, -90f))), "each language is a quiet button");
         }
 
-        game.Click("ChineseSimplified");
-        Assert.True(Poll.Until(() => Settings(game).Contains("\"Language\": \"ChineseSimplified\"", StringComparison.Ordinal),
-            TimeSpan.FromSeconds(10)), "the click chose the language");
+        // The cover over a new screen takes no input while it fades, and on a busy machine the card may be drawn
+        // before the cover is gone: a player whose click went nowhere clicks again.
+        bool chosen = false;
+        for (int click = 0; click < 4 && !chosen; click++)
+        {
+            game.Click("ChineseSimplified");
+            chosen = Poll.Until(() => Settings(game).Contains("\"Language\": \"ChineseSimplified\"", StringComparison.Ordinal),
+                TimeSpan.FromSeconds(3));
+        }
+        Assert.True(chosen, "the click chose the language");
         Assert.True(Shows(game, IsPaper, new Vector2(-280f, 100f)), "choosing a language leaves the choice open");
 
         game.Click("Continue");

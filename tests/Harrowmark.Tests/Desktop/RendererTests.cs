@@ -87,6 +87,30 @@ public sealed class RendererTests(GlFixture gl)
         Assert.Equal(16, gl.Draw(frame, inner).Width);
     }
 
+    /// <summary>A picture drawn once is shown from its still copy in later frames, and drawing it again replaces that.</summary>
+    [Fact]
+    public void A_render_texture_drawn_once_keeps_showing_and_shows_what_it_is_drawn_with_next()
+    {
+        var once = new Texture("renderer-once", 8, 8) { IsRenderTarget = true, Smooth = false };
+        var outer = new Texture("renderer-shows-once", 16, 16) { IsRenderTarget = true };
+        DrawFrame Frame(Color? drawn)
+        {
+            var frame = new DrawFrame();
+            if (drawn is { } colour)
+            {
+                Pass(frame, once, colour).MakesStill = true;
+            }
+            Quad(Pass(frame, outer, Color.Black), new Material("shown") { MainTexture = once }, 0, 0, 16, 16, White);
+            return frame;
+        }
+
+        Assert.True(gl.Draw(Frame(Color.FromBytes(255, 0, 0)), outer).Near(8, 8, 255, 0, 0), "drawn red");
+        var kept = gl.Draw(Frame(null), outer);
+        Assert.True(kept.Near(8, 8, 255, 0, 0), $"still red a frame later, got {kept[8, 8]}");
+        Assert.True(gl.Draw(Frame(Color.FromBytes(0, 255, 0)), outer).Near(8, 8, 0, 255, 0), "drawn again green");
+        Assert.True(gl.Draw(Frame(null), outer).Near(8, 8, 0, 255, 0), "and kept green");
+    }
+
     [Fact]
     public void Text_is_rasterized_at_device_pixels_and_Chinese_glyphs_show()
     {
@@ -134,6 +158,25 @@ public sealed class RendererTests(GlFixture gl)
         gl.Draw(frame, target);
         Assert.Equal(32, ((GpuTexture)picture.HostHandle!).PixelWidth);
         gl.Scale.Set(1f);
+    }
+
+    /// <summary>With the renderer told of every picture that loads, an SVG is rasterized as it loads and not again when drawn.</summary>
+    [Fact]
+    public void A_picture_made_ready_as_it_loads_is_not_rasterized_again_when_first_drawn()
+    {
+        const string svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8" fill="#00ff00"/></svg>""";
+        var renderer = gl.Use();
+        var pictures = new SkiaTextures { MakeReady = renderer.Prepare };
+        int before = renderer.PicturesMade;
+
+        var picture = pictures.Load("Textures/Ready", System.Text.Encoding.UTF8.GetBytes(svg));
+        Assert.Equal(before + 1, renderer.PicturesMade);
+
+        var target = new Texture("renderer-ready", 8, 8) { IsRenderTarget = true };
+        var frame = new DrawFrame();
+        Quad(Pass(frame, target, Color.Black), new Material("ready") { MainTexture = picture }, 0, 0, 8, 8, White);
+        Assert.True(gl.Draw(frame, target).Near(4, 4, 0, 255, 0), "the picture shows");
+        Assert.Equal(before + 1, renderer.PicturesMade);
     }
 
     [Fact]

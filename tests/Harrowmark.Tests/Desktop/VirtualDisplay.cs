@@ -21,7 +21,9 @@ public sealed class VirtualDisplay : IDisposable
             {
                 continue;
             }
-            var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
+            // Without -noreset the server starts over whenever its last client leaves, and a game that
+            // connects in that moment finds no display.
+            var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -57,7 +57,7 @@ public sealed class AudioClipsTests : IDisposable
         var tap = clips.Load("Sounds/TAP");
 
         Assert.Equal((2, 22_050, 2), (tap.Channels, tap.SampleRate, tap.Frames));
-        Assert.Equal([0.5f, -0.5f, -1f, 0f], tap.Samples);
+        Assert.Equal([0.5f, -0.5f, -1f, 0f], tap.CopySamples());
         Assert.Same(tap, clips.Load("Sounds/TAP"));
         Assert.Null(clips.TryLoad("Sounds/NONE"));
         Assert.Equal("Sounds/NONE", Assert.Throws<ContentException>(() => clips.Load("Sounds/NONE")).File);

@@ -13,6 +13,29 @@ public sealed class SceneTests
         protected override void OnDestroy() => Log.Add(Tag + ".destroy");
     }
 
+    private sealed class LateRecorder : Component
+    {
+        public string Tag { get; set; } = "";
+        public Action? OnUpdate { get; set; }
+
+        protected override void Update()
+        {
+            Recorder.Log.Add(Tag + ".update");
+            OnUpdate?.Invoke();
+        }
+
+        protected override void LateUpdate() => Recorder.Log.Add(Tag + ".late");
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    private sealed class StartOnly : Component
+    {
+        protected override void Start() => Recorder.Log.Add("start only.start");
+    }
+
     [Fact]
     public void Components_start_before_their_first_update_and_run_in_the_order_they_were_made()
     {
@@ -23,6 +46,57 @@ public sealed class SceneTests
         scenes.CreateObject("a").AddComponent(new Recorder { Tag = "a" });
         game.Frame();
         Assert.Equal(["b.awake", "a.awake", "b.start", "a.start", "b.update", "a.update"], Recorder.Log);
+    }
+
+    [Fact]
+    public void Late_updates_follow_every_update_and_see_what_an_update_made_and_a_disabled_component_sits_out()
+    {
+        using var game = new TestGame();
+        Recorder.Log.Clear();
+        var scenes = game.App.Scenes;
+        for (int i = 0; i < 50; i++)
+        {
+            scenes.CreateObject("plain").AddComponent(new Plain());
+        }
+        var first = scenes.CreateObject("first").AddComponent(new LateRecorder { Tag = "first" });
+        scenes.CreateObject("plain").AddComponent(new Plain());
+        var second = scenes.CreateObject("second").AddComponent(new Recorder { Tag = "second" });
+        game.Frame();
+        Assert.Equal(["second.awake", "second.start", "first.update", "second.update", "first.late"], Recorder.Log);
+
+        Recorder.Log.Clear();
+        first.OnUpdate = () =>
+        {
+            first.OnUpdate = null;
+            scenes.CreateObject("made").AddComponent(new LateRecorder { Tag = "made" });
+            second.GameObject.Destroy();
+        };
+        game.Frame();
+        // What an update makes starts before the late updates and takes part in them; what it destroys goes
+        // at the end of the frame.
+        Assert.Equal(["first.update", "first.late", "made.late", "second.destroy"], Recorder.Log);
+
+        Recorder.Log.Clear();
+        first.Enabled = false;
+        game.Frame();
+        Assert.Equal(["made.update", "made.late"], Recorder.Log);
+    }
+
+    [Fact]
+    public void A_start_step_waits_for_its_object_to_be_shown()
+    {
+        using var game = new TestGame();
+        Recorder.Log.Clear();
+        var hidden = game.App.Scenes.CreateObject("hidden");
+        hidden.SetActive(false);
+        var plain = hidden.AddComponent(new Plain());
+        hidden.AddComponent(new StartOnly());
+        game.Frames(2);
+        Assert.Empty(Recorder.Log);
+        hidden.SetActive(true);
+        game.Frame();
+        Assert.Equal(["start only.start"], Recorder.Log);
+        Assert.True(plain.Started);
     }
 
     [Fact]

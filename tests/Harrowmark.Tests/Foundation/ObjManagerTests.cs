@@ -74,6 +74,31 @@ public sealed class ObjManagerTests
     }
 
     [Fact]
+    public void Free_objects_destroyed_with_their_scene_are_never_lent_again()
+    {
+        using var game = GameWithTemplates();
+        var pools = game.App.Single<ObjManager>();
+        using (game.App.Enter())
+        {
+            pools.PreLoadObjs(ObjType.WB_OBJ, ObjManager.FIRST_ALLOCATE_SIZE_WB_OBJ);
+            var first = pools.BorrowObj(ObjType.WB_OBJ);
+            var second = pools.BorrowObj(ObjType.WB_OBJ);
+            pools.ReturnObj(ObjType.WB_OBJ, first);
+            pools.ReturnObj(ObjType.WB_OBJ, second);
+            // The battle's scene goes without the battle ending, as when a restart leaves the army window.
+            first.Destroy();
+            second.Destroy();
+        }
+        game.Frame();
+        using (game.App.Enter())
+        {
+            var lent = pools.BorrowObj(ObjType.WB_OBJ);
+            Assert.False(lent.IsDestroyed || lent.IsDestroying);
+            Assert.Equal(ObjManager.DEFAULT_ALLOCATE_SIZE - 1, pools.FreeCount(ObjType.WB_OBJ));
+        }
+    }
+
+    [Fact]
     public void A_kind_without_a_template_fails_naming_the_template_path()
     {
         // A bare engine with none of the game's templates installed.

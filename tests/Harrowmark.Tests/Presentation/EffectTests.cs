@@ -139,3 +139,39 @@ public sealed class EffectTests
         });
     }
 }
+
+public sealed class EffectTableTests
+{
+    private const string Dust = """{ "type": "NORMAL_DUST", "infos": { "mat": "NORMAL_DUST_MAT", "meshType": "PLANE_MESH_ONE_ONE", "action": "SCALE" } }""";
+    private const string Move = """{ "type": "STRATEGY_PARTICLE_MOVE", "infos": { "mat": "STRATEGY_PARTICLE_MOVE_MAT", "meshType": "PLANE_MESH_ONE_ONE", "action": "JUMP" } }""";
+    private const string Blast = """{ "type": "MAGIC_FIRE_EFFECT_VRN", "infos": { "isVRN": 1, "path": "NoSuchBlast" } }""";
+
+    [Theory]
+    // No "special" list; a type listed twice; a template that nothing makes; a whole table.
+    [InlineData("{ \"normal\": [" + Dust + "] }", false, "")]
+    [InlineData("{ \"normal\": [" + Dust + "], \"special\": [" + Dust + "] }", false, "NORMAL_DUST")]
+    [InlineData("{ \"normal\": [" + Dust + ", " + Blast + "], \"special\": [] }", false, "NORMAL_DUST")]
+    [InlineData("{ \"normal\": [" + Dust + "], \"special\": [" + Move + "] }", true, "NORMAL_DUST STRATEGY_PARTICLE_MOVE")]
+    public void A_wrong_entry_stops_the_loading_there_and_only_normal_entries_register_their_materials(
+        string file, bool complete, string kept)
+    {
+        using var fixture = new PresentationFixture("{}", file);
+        var manager = WarParticleManager.Instance;
+        manager.Reset();
+
+        if (complete)
+        {
+            manager.ResetParticleDatas();
+        }
+        else
+        {
+            Assert.Throws<ContentException>(manager.ResetParticleDatas);
+        }
+
+        var read = Enum.GetValues<WarParticleType>().Where(t => manager.GetParticleData(t) is not null);
+        Assert.Equal(kept, string.Join(' ', read));
+        var materials = WarMatManager.Instance;
+        Assert.Equal(kept.Length > 0, materials.GetRegisteredColorIds(WarMatType.NORMAL_DUST_MAT) is not null);
+        Assert.Null(materials.GetRegisteredColorIds(WarMatType.STRATEGY_PARTICLE_MOVE_MAT));
+    }
+}

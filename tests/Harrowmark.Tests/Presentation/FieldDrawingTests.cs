@@ -24,7 +24,7 @@ public sealed class FieldDrawingTests
             troopsDrawn = troops.PlayerActiveTroopsCount + troops.OpponentActiveTroopsCount;
             var frame = new DrawFrame();
             App.Current.Draw(frame);
-            field = frame[0];
+            field = Enumerable.Range(0, frame.Count).Select(i => frame[i]).First(static p => p.Target is null);
         });
 
         BenchCommand.Measure(battle, troops: 40, frameWorkMs: null);

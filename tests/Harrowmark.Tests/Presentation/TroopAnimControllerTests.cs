@@ -119,4 +119,36 @@ public sealed class TroopAnimControllerTests
         Assert.Equal((FSMState.TROOP_ANIMS_IDLE, Left), (anims.CurState, anims.CurDir));
         Assert.Equal(idle!.Name.Split('#')[0], Shown()!.Name.Split('#')[0]);
     }
+
+    [Fact]
+    public void A_charge_shows_from_the_next_run_and_looks_lent_in_a_charge_keep_it()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        var anims = Archer(battle, out var body);
+        // Which of the kinds' clones the body shows.
+        bool Shows(WarMatType kind) => battle.In(() =>
+        {
+            WarMatManager.Instance.CheckAndCreateMatByMatType(kind, ColorManager.PLAYER_MAIN_COLOR_ID);
+            return WarMatManager.Instance.FindWarMat(kind, ColorManager.PLAYER_MAIN_COLOR_ID)!.Clones.Contains(body.Material!);
+        });
+        foreach (var kind in (WarMatType[])[WarMatType.TROOP_SWORDSMAN_NORMAL_MAT, WarMatType.TROOP_SWORDSMAN_CHARGE_MAT,
+                     WarMatType.TROOP_SWORDSMAN_ATTACK_MAT])
+        {
+            battle.In(() => WarMatManager.Instance.CheckAndCreateMatByMatType(kind, ColorManager.PLAYER_MAIN_COLOR_ID));
+        }
+
+        battle.In(() =>
+        {
+            anims.PlayRun(Right);
+            anims.StartCharge();
+        });
+        Assert.True(Shows(WarMatType.TROOP_ARCHER_NORMAL_MAT));
+        battle.In(() => anims.PlayRun(Right));
+        Assert.True(Shows(WarMatType.TROOP_ARCHER_CHARGE_MAT));
+
+        battle.In(() => anims.ResetAnimsRenderers(WarMatType.TROOP_SWORDSMAN_NORMAL_MAT, WarMatType.TROOP_SWORDSMAN_NORMAL_MAT,
+            WarMatType.TROOP_SWORDSMAN_CHARGE_MAT, WarMatType.TROOP_SWORDSMAN_ATTACK_MAT, WarMeshType.PLANE_MESH_ONE_ONE));
+        Assert.Equal(FSMState.TROOP_ANIMS_RUN, anims.CurState);
+        Assert.True(Shows(WarMatType.TROOP_SWORDSMAN_CHARGE_MAT));
+    }
 }

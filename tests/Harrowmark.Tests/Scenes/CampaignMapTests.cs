@@ -247,6 +247,18 @@ public sealed class CampaignMapTests
         Assert.Equal("7", game.Text("EnergyCountLbl"));
     }
 
+    [Theory]
+    [InlineData("GetMoreFireBtn", MagicType.FIRE)]
+    [InlineData("GetMoreRockBtn", MagicType.ROCK)]
+    public void A_magic_counters_get_more_button_opens_that_magics_detail_page(string button, MagicType magic)
+    {
+        using var game = OpenAt(8);
+        game.Click(button);
+        var page = In(game, () => UIManager.Instance.GetWindow(UIMagicDetails.WND_NAME) as UIMagicDetails);
+        Assert.True(page is { IsDisplaying: true }, "the detail page shows");
+        Assert.Equal(magic, page!.MType);
+    }
+
     [Fact]
     public void The_map_collection_is_reached_from_the_campaign_map()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harrowmark.Tests.Scenes;
 
 public sealed class GameLoaderTests
@@ -155,6 +157,49 @@ public sealed class GameLoaderTests
         }
     }
 
+    [Theory]
+    [InlineData("DB/Scenes/Environment/Env_Attr.json", "{ \"NORMAL\": [1, 2")]
+    [InlineData("DB/QuickTips.json", "[{ \"id\": 1, ")]
+    public void A_loading_step_whose_file_is_damaged_names_the_file_and_the_bar_still_fills_and_goes_on(
+        string file, string damaged)
+    {
+        string root = Directory.CreateTempSubdirectory("harrowmark-content-").FullName;
+        try
+        {
+            CopyFolder(ContentStore.DefaultRoot(), root);
+            File.WriteAllText(Path.Combine(root, file), damaged);
+            var log = new MemoryLog();
+            using var game = new TestGame(new HeadlessPlatform(log), contentRoot: root);
+            game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, 4);
+            game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_LANGUAGE_TUTORIAL, 1);
+            game.App.Settings.SetString(GameUser.PLAYER_PREFS_KEY_GAME_VERSION, VersionInfos.VERSION_STR);
+            game.App.Scenes.LoadScene(GameLoader.SCENE_NAME);
+            game.Frames(8);
+
+            Assert.Equal(1f, Window(game)!.LoadingProgress);
+            string path = file[..^".json".Length];
+            Assert.Contains(log.Lines, line => line.StartsWith("Loading: ", StringComparison.Ordinal)
+                && line.Contains(path, StringComparison.Ordinal));
+            RunUntilScene(game, WarSceneSelectController.SCENE_NAME);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+
     [Fact]
     public void The_chosen_language_is_kept_for_the_next_launch()
     {
@@ -202,5 +247,26 @@ public sealed class GameLoaderTests
         }
         game.Wait(0.6f);
         Assert.Equal(60f, meter.FPS, 2);
+    }
+
+    [Fact]
+    public void The_frame_rate_text_shows_the_last_measured_rate_with_two_decimals_across_scene_loads()
+    {
+        using var game = new TestGame();
+        var label = In(game, () =>
+        {
+            var obj = game.App.Scenes.CreateObject("FPS");
+            var text = obj.AddComponent<Label>();
+            obj.AddComponent<FPSDisplay>();
+            return text;
+        });
+        game.Frames(2);
+        Assert.Equal("0.00", label.Text);
+        game.Frames(40);
+        game.App.Scenes.LoadScene(GameLoader.SCENE_NAME);
+        game.Frames(2);
+        Assert.False(label.GameObject.IsDestroyed);
+        Assert.Equal(In(game, () => GameState.Instance.FPS).ToString("F2", CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal("60.00", label.Text);
     }
 }

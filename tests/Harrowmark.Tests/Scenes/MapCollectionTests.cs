@@ -185,4 +185,33 @@ public sealed class MapCollectionTests
         Assert.Equal(WarManager.SCENE_NAME, game.App.Scenes.ActiveScene);
         Assert.Equal("Player_A", In(game, () => WarManager.Instance!.SceneName));
     }
+    [Fact]
+    public void The_preview_shows_each_chosen_map_in_its_own_shape_as_large_as_the_frame_allows()
+    {
+        (string Row, int Cols, int Rows)[] maps =
+            [("Player_Wide", 64, 24), ("Player_Tall", 24, 64), ("Player_Square", 32, 32), ("Campaign 1", 0, 0)];
+        using var game = AtProgress(1);
+        In(game, () =>
+        {
+            foreach (var (name, cols, rows) in maps.Where(m => m.Cols > 0))
+            {
+                WarSceneManager.Instance.CreatePlayerScene(name, cols, rows);
+            }
+        });
+        Open(game, MapCollectionController.SCENE_NAME);
+        foreach (var (row, cols, rows) in maps)
+        {
+            game.Click(row);
+            var scene = Controller(game).CurWarScene!;
+            float aspect = cols > 0 ? (float)cols / rows : (float)scene.SceneCols / scene.SceneRows;
+            var preview = game.Find("ScreenshotTex").GetComponent<TextureWidget>()!;
+            var box = MapCollectionTemplates.PreviewBox;
+            Assert.True(preview.Size.X <= box.X + 0.01f && preview.Size.Y <= box.Y + 0.01f, row);
+            Assert.True(Math.Abs(preview.Size.X - box.X) < 0.01f || Math.Abs(preview.Size.Y - box.Y) < 0.01f, row);
+            // The picture shown is the map and a rim of a quarter cell, not the empty square around it.
+            float shown = preview.UvRect.Width / preview.UvRect.Height;
+            Assert.InRange(shown, aspect * 0.95f, aspect * 1.05f);
+            Assert.InRange(preview.Size.X / preview.Size.Y, shown * 0.99f, shown * 1.01f);
+        }
+    }
 }

@@ -170,4 +170,43 @@ public sealed class MapEditorTests
             Assert.Equal(("Player_Dunes", BattleType.LH_VS_RH), (war.SceneName, war.BType));
         });
     }
+    [Fact]
+    public void The_cell_guide_draws_a_line_between_every_two_cells_and_round_the_edge_with_each_cell_between_its_lines()
+    {
+        using var game = OpenDunes();
+        var grid = game.Find(EditorGrid.OBJ_NAME);
+        var xs = new SortedSet<float>();
+        var ys = new SortedSet<float>();
+        foreach (string part in new[] { "Minor", "Major" })
+        {
+            var vertices = grid.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices;
+            for (int k = 0; k < vertices.Length; k += 4)
+            {
+                // A line is the middle of its quad's thin side.
+                var (a, b) = (vertices[k], vertices[k + 1]);
+                if (b.X - a.X < b.Y - a.Y)
+                {
+                    xs.Add(MathF.Round((a.X + b.X) / 2f, 3));
+                }
+                else
+                {
+                    ys.Add(MathF.Round((a.Y + b.Y) / 2f, 3));
+                }
+            }
+        }
+        Assert.Equal(25, xs.Count);
+        Assert.Equal(25, ys.Count);
+        var scene = Editor(game).CurWarScene!;
+        foreach (var (row, col) in new[] { (0, 0), (11, 17), (23, 23) })
+        {
+            var centre = scene.ConvertScenePosToWorldPos(row, col, 0f, false);
+            var left = xs.Where(x => x < centre.X).Max();
+            var right = xs.Where(x => x > centre.X).Min();
+            Assert.Equal(WarScene.WORLD_INTERVAL, right - left, 3);
+            Assert.Equal(centre.X, (left + right) / 2f, 3);
+            var below = ys.Where(y => y < centre.Y).Max();
+            var above = ys.Where(y => y > centre.Y).Min();
+            Assert.Equal(centre.Y, (below + above) / 2f, 3);
+        }
+    }
 }

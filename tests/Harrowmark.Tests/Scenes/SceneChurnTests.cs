@@ -10,32 +10,9 @@ public sealed class SceneChurnTests
             InputController.Instance.HandlerCount,
             ClientEventManager.Instance.ListenerCount(ClientEvent.CE_ENERGY_COUNT_UPDATE)
                 + ClientEventManager.Instance.ListenerCount(ClientEvent.CE_MAGIC_ITEMS_COUNT_UPDATE),
-            CountObjects(game),
+            SceneCensus.LiveObjects(game.App),
             UIManager.Instance.ContentRoot.ChildCount,
             game.App.Content.LoadedTextureCount));
-
-    private static int CountObjects(TestGame game)
-    {
-        int count = 0;
-        foreach (var root in game.App.Scenes.Roots)
-        {
-            if (!root.IsDestroying)
-            {
-                count += 1 + Descendants(root.Transform);
-            }
-        }
-        return count;
-    }
-
-    private static int Descendants(Transform t)
-    {
-        int n = t.ChildCount;
-        foreach (var child in t.Children)
-        {
-            n += Descendants(child);
-        }
-        return n;
-    }
 
     [Fact]
     public void A_hundred_changes_between_the_map_screens_leave_no_handler_listener_object_window_or_picture_behind()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowmark.Tests.Services;
 
 /// <summary>
@@ -40,6 +42,15 @@ public sealed class BattleSoundCaptureTests
                 GameUser.ToggleBGMMute(true);
                 GameUser.ToggleSoundMute(true);
             });
+        }
+        // A track is decoded on a worker thread in the pause before it plays; a battle that began before it was
+        // ready would rightly play without it, so the capture waits for the music as a player waits for a menu.
+        var ready = Stopwatch.StartNew();
+        while (battle.In(static () => K7AudioController.Instance is { IsMuteBGM: false, BgAudioSource.IsPlaying: false })
+            && ready.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            battle.Step();
+            Thread.Sleep(10);
         }
         var frame = new float[2 * SampleRate / 60];
         var clips = new HashSet<string>(StringComparer.Ordinal);

@@ -45,7 +45,7 @@ public sealed class SoundContentTests
         {
             Assert.InRange(clip.Length, 0.02f, 3f);
         }
-        float peak = clip.Samples.Max(MathF.Abs);
+        float peak = clip.CopySamples().Max(MathF.Abs);
         Assert.InRange(peak, 0.05f, PeakLimit);
     }
 
@@ -78,9 +78,10 @@ public sealed class SoundContentTests
     private static double Apart(AudioClip a, AudioClip b)
     {
         double difference = 0, energyA = 0, energyB = 0;
-        for (int i = 0; i < Math.Max(a.Samples.Length, b.Samples.Length); i++)
+        ReadOnlySpan<short> first = a.Pcm, second = b.Pcm;
+        for (int i = 0; i < Math.Max(first.Length, second.Length); i++)
         {
-            double x = i < a.Samples.Length ? a.Samples[i] : 0, y = i < b.Samples.Length ? b.Samples[i] : 0;
+            double x = i < first.Length ? first[i] : 0, y = i < second.Length ? second[i] : 0;
             difference += (x - y) * (x - y);
             energyA += x * x;
             energyB += y * y;

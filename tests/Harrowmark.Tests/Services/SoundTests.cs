@@ -116,7 +116,7 @@ public sealed class SoundTests : IDisposable
         var audio = Controller();
         using (app.Enter())
         {
-            audio.BgMusicArray = [Tone("M0", 1f), Tone("M1", 1f)];
+            audio.BgMusicArray = [MusicTrack.Of(Tone("M0", 1f)), MusicTrack.Of(Tone("M1", 1f))];
         }
         app.Step(0.1f);
         for (int i = 0; i < 78; i++)
@@ -140,12 +140,41 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_track_picked_to_play_next_is_decoded_and_the_one_that_ended_is_let_go()
+    {
+        var audio = Controller();
+        var decoded = new List<string>();
+        using (app.Enter())
+        {
+            audio.BgMusicArray = ((string[])["M0", "M1", "M2"]).Select(name => new MusicTrack(name, () =>
+            {
+                decoded.Add(name);
+                return Task.FromResult<AudioClip?>(Tone(name, 0.5f));
+            })).ToList();
+        }
+        for (int i = 0; i < 82; i++)
+        {
+            app.Step(0.1f);
+        }
+        Assert.True(audio.BgAudioSource!.IsPlaying);
+        Assert.Single(decoded);
+
+        for (int i = 0; i < 8; i++)
+        {
+            app.Step(0.1f);
+        }
+        Assert.False(audio.BgAudioSource.IsPlaying);
+        Assert.Null(audio.BgAudioSource.Clip);
+        Assert.Equal(2, decoded.Count);
+    }
+
+    [Fact]
     public void Every_music_track_comes_up_the_last_one_included()
     {
         var audio = Controller();
         using (app.Enter())
         {
-            audio.BgMusicArray = [Tone("M0", 0.05f), Tone("M1", 0.05f)];
+            audio.BgMusicArray = [MusicTrack.Of(Tone("M0", 0.05f)), MusicTrack.Of(Tone("M1", 0.05f))];
         }
         var heard = new HashSet<string>();
         for (int i = 0; i < 2000 && heard.Count < 2; i++)

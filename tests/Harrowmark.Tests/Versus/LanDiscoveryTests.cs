@@ -5,6 +5,7 @@ using Harrowmark.Game.Versus;
 namespace Harrowmark.Tests.Versus;
 
 /// <summary>Rooms on the same network, announced and found on loopback only.</summary>
+[Collection(NetworkCollection.Name)]
 public sealed class LanDiscoveryTests
 {
     [Fact]
@@ -42,7 +43,22 @@ public sealed class LanDiscoveryTests
         // Discovery ends with the scene that the battle replaced.
         Assert.True(seeker.IsDestroyed);
         Assert.False(seeker.IsRunning);
+
+        // Each device calls its own side its army: the host plays the right-hand side, the joiner the left.
+        for (int i = 0; i < 600 && !(ArmyShown(host) && ArmyShown(joiner)); i++)
+        {
+            host.Frame();
+            joiner.Frame();
+        }
+        Assert.Equal((UISelectCohorts.OwnArmyTitle, UISelectCohorts.OpponentTitle), (SideTitle(host, "RHCohorts"), SideTitle(host, "LHCohorts")));
+        Assert.Equal((UISelectCohorts.OpponentTitle, UISelectCohorts.OwnArmyTitle), (SideTitle(joiner, "RHCohorts"), SideTitle(joiner, "LHCohorts")));
     }
+
+    private static bool ArmyShown(TestGame game) =>
+        In(game, () => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true });
+
+    private static string? SideTitle(TestGame game, string side) =>
+        game.Find(side).Transform.Find("SideTitle")!.Find("SideTitleLbl")!.GameObject.GetComponent<Label>()!.LocalizationKey;
 
     [Theory]
     [InlineData("Harrowmark:40000", true)]

@@ -1,8 +1,10 @@
+using System.Net.Http.Json;
 using Harrowmark.Game.Versus;
 using static Harrowmark.Tests.Scenes.MapScreens;
 
 namespace Harrowmark.Tests.Versus;
 
+[Collection(NetworkCollection.Name)]
 public sealed class LobbyTests
 {
     public enum Leave
@@ -51,6 +53,114 @@ public sealed class LobbyTests
         Assert.Null(In(game, () => K7NetDiscovery.Instance));
         bool cancelSent = In(game, () => K7Analytics.Instance.SentEvents.Contains(("cancelPvP", "LOCAL_CLIENT")));
         Assert.Equal(leave == Leave.CancelButton, cancelSent);
+    }
+
+    [Fact]
+    public void A_taken_port_for_finding_rooms_is_told_on_the_lobbys_status_line()
+    {
+        using var game = AtProgress(8);
+        Open(game, WarSceneSelectController.SCENE_NAME);
+        In(game, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickJoinRoomBtn());
+        Settle(game);
+        using var holder = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Any, 0));
+        int taken = ((System.Net.IPEndPoint)holder.Client.LocalEndPoint!).Port;
+
+        bool started = In(game, () =>
+        {
+            var discovery = K7NetDiscovery.Instance!;
+            discovery.StopBroadcast();
+            discovery.ListenPort = taken;
+            return discovery.StartAsClient();
+        });
+        game.Frames(2);
+
+        Assert.False(started);
+        var lobby = In(game, () => (UILobby)UIManager.Instance.GetWindow(UILobby.WND_NAME)!);
+        Assert.Contains(In(game, () => App.Current.Single<Localizer>().Get(K7NetDiscovery.PORT_TAKEN)), lobby.ShownStatus);
+        // Cancel still leads out.
+        game.Click(UILobby.CANCEL_BTN_NAME);
+        Settle(game);
+        Assert.Equal(WarSceneSelectController.SCENE_NAME, game.App.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Internet_matchmaking_says_when_its_service_is_unreachable_and_a_cancel_takes_its_match_off_the_list()
+    {
+        using var game = AtProgress(8);
+        Open(game, WarSceneSelectController.SCENE_NAME);
+        int port = MatchmakerProcess.FreeHttpPort();
+        In(game, () => NetController.CreateNetControllerInstance().MatchmakerAddress = new Uri($"http://127.0.0.1:{port}"));
+        In(game, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickGlobalChallengeBtn());
+        Settle(game);
+        var lobby = In(game, () => (UILobby)UIManager.Instance.GetWindow(UILobby.WND_NAME)!);
+        string searching = In(game, () => App.Current.Single<Localizer>().Get(UILobby.SEARCHING_FOR_OPPONENT));
+        string unreachable = In(game, () => App.Current.Single<Localizer>().Get(UILobby.CANNOT_REACH_MATCH_SERVICE));
+
+        // Nothing listens on the service's port: the search goes on, and the player is told why it finds nobody.
+        RunUntil(game, () => lobby.ShownNotice.Contains(unreachable, StringComparison.Ordinal), "the notice");
+        Assert.Equal(searching, lobby.ShownStatus);
+        Assert.True(In(game, () => NetController.Instance!.TryingToStartMatch));
+
+        using var service = MatchmakerProcess.Start(port);
+        RunUntil(game, () => !In(game, () => NetController.Instance!.TryingToStartMatch), "a match of its own");
+        game.Frames(2);
+        Assert.Equal("", lobby.ShownNotice);
+        Assert.Equal(searching, lobby.ShownStatus);
+        using var http = new HttpClient { BaseAddress = service.Address };
+        Assert.Single(Listed(http));
+
+        // Waiting on a match of its own, the player cancels: the match goes from the service's list.
+        game.Click(UILobby.CANCEL_BTN_NAME);
+        Settle(game);
+        Assert.Equal(WarSceneSelectController.SCENE_NAME, game.App.Scenes.ActiveScene);
+        Assert.False(In(game, () => NetController.Instance?.isConnected ?? false));
+        Assert.True(In(game, () => K7Analytics.Instance.SentEvents.Contains(("cancelPvP", "INTERNET_MATCH"))));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Listed(http).Count > 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "The cancelled match is still listed.");
+            Thread.Sleep(50);
+        }
+    }
+
+    // What the lobby and its matchmaking stand at, for a wait that fails.
+    private static string Matchmaking() =>
+        NetController.Instance is { } net && UIManager.Instance.GetWindow(UILobby.WND_NAME) is UILobby lobby
+            ? $"trying {net.TryingToStartMatch}, service unreachable {net.MatchServiceUnreachable}, at {net.MatchmakerAddress}, "
+                + $"status \"{lobby.ShownStatus}\", notice \"{lobby.ShownNotice}\", scene {App.Current.Scenes.ActiveScene}"
+            : $"no lobby, scene {App.Current.Scenes.ActiveScene}";
+
+    private static List<System.Text.Json.JsonElement> Listed(HttpClient http) =>
+        [.. http.GetFromJsonAsync<System.Text.Json.JsonElement[]>(new Uri("/matches?domain=30202", UriKind.Relative)).GetAwaiter().GetResult()!];
+
+    /// <summary>Runs frames in real time, as the service answers in real time, until <paramref name="done"/>.</summary>
+    private static void RunUntil(TestGame game, Func<bool> done, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"no {what} within a minute; " + In(game, Matchmaking));
+            game.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public void Opening_the_lobby_while_it_is_open_changes_nothing()
+    {
+        using var game = AtProgress(8);
+        Open(game, WarSceneSelectController.SCENE_NAME);
+        In(game, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickJoinRoomBtn());
+        Settle(game);
+        var lobby = In(game, () => PVPLobbyController.Instance);
+
+        In(game, () => PVPLobbyController.OpenPVPLobbyScene(K7_PVP_TYPE.INTERNET_MATCH));
+        Settle(game);
+
+        Assert.Same(lobby, In(game, () => PVPLobbyController.Instance));
+        Assert.Equal(K7_PVP_TYPE.LOCAL_CLIENT, In(game, () => PVPLobbyController.PENDING_PVP_TYPE));
+        Assert.True(In(game, () => K7NetDiscovery.Instance is { IsRunning: true, IsClient: true }));
+        In(game, () => PVPLobbyController.Instance!.CancelAll());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Harrowmark.Game.Versus;
 namespace Harrowmark.Tests.Versus;
 
 /// <summary>Two games over real loopback sockets play one versus battle to the same end, tick for tick.</summary>
+[Collection(NetworkCollection.Name)]
 public sealed class LockStepMatchTests
 {
     [Fact]
@@ -32,7 +33,7 @@ public sealed class LockStepMatchTests
         {
             NetController.Instance!.SendMsgToServer(K7NetMsgType.BROADCAST_LOAD_WAR, null);
         }
-        match.RunUntil(() => !In(match.Host, () => NetController.Instance!.isConnected), "the host to drop the joiner", maxFrames: 600);
+        match.RunUntil(() => !In(match.Host, () => NetController.Instance!.isConnected), "the host to drop the joiner", maxFrames: VersusMatch.NewsFrames, paced: true);
 
         Assert.Contains(In(match.Host, () => App.Current.Single<Localizer>().Get(GameStrings.OPPONENT_LEFT_THE_MATCH)),
             In(match.Host, () => UIManager.Instance.Warnings));

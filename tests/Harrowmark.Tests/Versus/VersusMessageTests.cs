@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Harrowmark.Game.Versus;
 
@@ -44,6 +45,26 @@ public sealed class VersusMessageTests
 
         Assert.Equal(taken, accepted);
         Assert.Equal(taken ? ["second 1", "first 1"] : [], calls);
+    }
+
+    [Theory]
+    [InlineData("{\"4\":1}", "1")]
+    [InlineData("{\"4\":1,\"4\":2}", "none")]
+    [InlineData("{\"3\":{\"i\":1,\"i\":1}}", "none")]
+    [InlineData("\"\uD800\"", "none")]
+    [InlineData("[[[[", "none")]
+    [InlineData("[1]", "none")]
+    public void A_body_that_is_no_json_object_reaches_its_handler_as_nothing(string text, string seen)
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var dispatcher = NetDispatcher.GetInstance();
+        string? got = null;
+        dispatcher.RegistHandler(K7NetMsgType.NOTIFY_ITEMS, body => got = body is null ? "none" : VersusMsg.ReadInt(body, "4").ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(dispatcher.Dispatch(new K7NetMessage { MsgId = K7NetMsgType.NOTIFY_ITEMS, Msg = text }, fromServer: false));
+
+        Assert.Equal(seen, got);
     }
 
     [Fact]

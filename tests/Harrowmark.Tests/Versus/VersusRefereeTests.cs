@@ -4,6 +4,7 @@ using Harrowmark.Game.Versus;
 namespace Harrowmark.Tests.Versus;
 
 /// <summary>What the host files from a joiner, and what a client takes from a server.</summary>
+[Collection(NetworkCollection.Name)]
 public sealed class VersusRefereeTests
 {
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Harrowmark.Tests.Widgets;
 
 public sealed class UiDrawingTests
@@ -79,6 +81,34 @@ public sealed class UiDrawingTests
         Assert.Equal(-20f, barTopRight.Position.X, 3);
         Assert.Equal(1f, barBottomLeft.Uv.X, 3);
         Assert.Equal(0.7f, barTopRight.Uv.X, 3);
+    }
+
+    [Fact]
+    public void A_picture_the_interface_drew_goes_once_nothing_shows_it()
+    {
+        using var game = new TestGame();
+        Sprite(game, "Frame", null, depth: 0);
+        var frame = new DrawFrame();
+        var preview = DrawAndDrop(game, frame);
+        game.App.Draw(frame);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(preview.TryGetTarget(out _), "the interface keeps a picture that no widget shows");
+    }
+
+    // A picture made for one screen, as a map's preview, shown for a frame and dropped with its widget.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture> DrawAndDrop(TestGame game, DrawFrame frame)
+    {
+        var texture = new Texture("MapPreview", 32, 32);
+        var sprite = Sprite(game, "Preview", texture, depth: 0);
+        game.App.Draw(frame);
+        Assert.Contains(frame[frame.Count - 1].Batches, b => b.Material.MainTexture == texture);
+        sprite.Texture = null;
+        sprite.GameObject.Destroy();
+        game.Frame();
+        return new WeakReference<Texture>(texture);
     }
 
     private static Sprite Sprite(TestGame game, string name, Texture? texture, int depth)

@@ -2,7 +2,8 @@ namespace Harrowmark.Tests.Workbench;
 
 public sealed class DuelTests
 {
-    /// <summary>The counters the troop numbers are made for, each at equal cost.</summary>
+    /// <summary>The counters the troop numbers are made for, each at equal cost: every playable type beats one
+    /// and loses to one.</summary>
     public static TheoryData<TroopType, TroopType, bool> Counters => new()
     {
         { TroopType.PIKEMAN, TroopType.CAVALRY, false },
@@ -10,6 +11,8 @@ public sealed class DuelTests
         { TroopType.CAVALRY, TroopType.ARCHER, false },
         { TroopType.PAVISER, TroopType.ARCHER, false },
         { TroopType.SWORDSMAN, TroopType.PAVISER, false },
+        { TroopType.ARCHER, TroopType.SWORDSMAN, false },
+        { TroopType.ARCHER, TroopType.PIKEMAN, true },
     };
 
     [Theory]
@@ -54,5 +57,23 @@ public sealed class DuelTests
         var rough = DuelOutcome.Fight(battle, battle.In(() => Duel.AtEqualCost(strong, weak) with { Ground = ground }));
 
         Assert.Equal(("left", "right"), (open.Winner, rough.Winner));
+    }
+
+    [Theory]
+    [InlineData(TroopType.SWORDSMAN)]
+    [InlineData(TroopType.ARCHER)]
+    [InlineData(TroopType.PIKEMAN)]
+    [InlineData(TroopType.PAVISER)]
+    [InlineData(TroopType.CAVALRY)]
+    public void A_formation_beats_the_same_troops_loose_whichever_side_it_starts_on(TroopType type)
+    {
+        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
+        var formed = new DuelArmy(type, InFormation: true);
+        var loose = new DuelArmy(type, InFormation: false);
+
+        var fromLeft = DuelOutcome.Fight(battle, battle.In(() => Duel.SameTroops(formed, loose)));
+        var fromRight = DuelOutcome.Fight(battle, battle.In(() => Duel.SameTroops(loose, formed)));
+
+        Assert.Equal(("left", "right"), (fromLeft.Winner, fromRight.Winner));
     }
 }

@@ -11,6 +11,7 @@ public static class DuelsCommand
     public static IReadOnlyList<CommandOption> Options { get; } =
     [
         new("seed", OptionKind.Integer, "the random table") { Default = "1", Min = 0, Max = int.MaxValue },
+        new("mirrors", OptionKind.Flag, "only each army against the same army, to see which side the order favours"),
     ];
 
     public static int Run(ParsedOptions options, JsonLines output)
@@ -18,7 +19,8 @@ public static class DuelsCommand
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         using var battle = new ScriptedBattle((int)options.Integer("seed")!.Value, FramePacing.Even(60));
-        foreach (var duel in battle.In(() => Duel.All().ToList()))
+        bool mirrors = options.Flag("mirrors");
+        foreach (var duel in battle.In(() => (mirrors ? Duel.Mirrors() : Duel.All()).ToList()))
         {
             var outcome = DuelOutcome.Fight(battle, duel);
             output.Write(new DuelLine(duel.Left.ToString(), duel.Right.ToString(), outcome.Winner,

@@ -17,7 +17,7 @@ public static class BattleSweep
     public static IReadOnlyList<SweptBattle> Run(JsonLines output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var jobs = (from index in Enumerable.Range(CampaignRun.FirstPlannedIndex, WarSceneManager.CUR_CAMPAIGN_COUNT - CampaignRun.FirstPlannedIndex)
+        var jobs = (from index in Enumerable.Range(CampaignRun.LessonCount, WarSceneManager.CUR_CAMPAIGN_COUNT - CampaignRun.LessonCount)
                     where CampaignPlans.For(CampaignRun.StageName(index)).Count > 0
                     from player in Players
                     from seed in Enumerable.Range(1, Seeds)
@@ -41,21 +41,26 @@ public static class BattleSweep
         battle.UseCampaignProfile(index, CampaignProfile.NoExtraStars);
         var played = battle.Play(stage, ScriptedPlayer.Named(player));
         var playedHash = battle.LastHash!;
-        var (second, third) = battle.In(() =>
+        var (second, third, live) = battle.In(() =>
         {
             var star = CampaignStarInfos.Instance.GetCampaignStarByIndex(index)!;
-            return (star.Star_2, star.Star_3);
+            var commander = WarBaseManager.Instance.GetWarBaseByPlayerId(PlayerManager.MyId);
+            int percent = commander is { IsDying: false } ? (int)(commander.NormalizeLive * 100) : 0;
+            return (star.Star_2, star.Star_3, percent);
         });
         var replayed = battle.Replay(played.Ticks);
         bool replayMatches = StateHash.FirstDifference(playedHash, battle.LastHash!) is null && played.Hash == replayed.Hash;
         return new SweptBattle(index, stage, player, seed, played.Result.ToString(), played.Ticks, second, third,
-            BattleOutcome.HashText(played.Hash), replayMatches);
+            played.PlayerKills, played.OpponentKills, live, BattleOutcome.HashText(played.Hash), replayMatches);
     }
 }
 
-/// <summary>One swept battle: its result and length, the extra stars a win brought, its hash and whether the replay matched it.</summary>
+/// <summary>
+/// One swept battle: its result and length, the extra stars a win brought, what the star conditions read
+/// (kills, casualties and the commander's live in percent at the end), its hash and whether the replay matched it.
+/// </summary>
 public sealed record SweptBattle(int Index, string Stage, string Player, int Seed, string Result, long Ticks,
-    bool SecondStar, bool ThirdStar, string Hash, bool ReplayMatches)
+    bool SecondStar, bool ThirdStar, int Kills, int Casualties, int CommanderLive, string Hash, bool ReplayMatches)
 {
     public bool Won => Result == nameof(WarResultType.PLAYER_WIN);
 }

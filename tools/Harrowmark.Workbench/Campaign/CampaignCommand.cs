@@ -20,10 +20,6 @@ public static class CampaignCommand
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         int seed = (int)options.Integer("seed")!.Value;
-        if (CampaignRun.FirstPlannedIndex > 0)
-        {
-            output.Write(new NoteLine($"battles 1 to {CampaignRun.FirstPlannedIndex} have no plans yet: the profile starts at progress {CampaignRun.FirstPlannedIndex}"));
-        }
         var plays = new List<CampaignPlay>();
         var summary = new CampaignRun(seed).Play(play =>
         {
@@ -37,8 +33,6 @@ public static class CampaignCommand
         }
         return summary.ShortOfStars.Count == 0 ? 0 : 1;
     }
-
-    private sealed record NoteLine(string Note);
 
     private sealed record PlayLine(string Stage, string Plan, string Result, long Ticks, int Stars, int TotalStars);
 

@@ -16,14 +16,14 @@ public sealed partial class ContentChecker
         {
             CheckMaterialPictures(materials);
         }
-        var effects = ReadObject(WarParticleManager.PARTICLES_DATA_PATH);
+        var effects = ReadObject(WarParticleManager.PARTICLE_DATA_PATH);
         if (effects is not null)
         {
             CheckEffects(effects, materials);
         }
         foreach (string picture in WarEffectTemplates.ParticlePicturePaths)
         {
-            RequirePicture(WarParticleManager.PARTICLES_DATA_PATH, "the engine effects", picture);
+            RequirePicture(WarParticleManager.PARTICLE_DATA_PATH, "the engine effects", picture);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed partial class ContentChecker
 
     private void CheckEffects(JsonObject effects, JsonObject? materials)
     {
-        const string file = WarParticleManager.PARTICLES_DATA_PATH;
+        const string file = WarParticleManager.PARTICLE_DATA_PATH;
         var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (string list in (string[])["normal", "special"])
         {
@@ -95,7 +95,7 @@ public sealed partial class ContentChecker
     {
         if (!materials.ContainsKey(mat))
         {
-            Report(WarParticleManager.PARTICLES_DATA_PATH,
+            Report(WarParticleManager.PARTICLE_DATA_PATH,
                 $"\"{type}\": the material {mat} has no entry in {WarMatManager.WAR_MAT_INFOS_PATH}");
         }
     }

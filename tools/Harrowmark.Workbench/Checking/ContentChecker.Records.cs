@@ -70,7 +70,7 @@ public sealed partial class ContentChecker
     /// </summary>
     private void LoadEffects()
     {
-        const string file = WarParticleManager.PARTICLES_DATA_PATH;
+        const string file = WarParticleManager.PARTICLE_DATA_PATH;
         if (!Content.Exists(file))
         {
             return;

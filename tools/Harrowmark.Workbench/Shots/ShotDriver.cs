@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowmark.Desktop;
 
 namespace Harrowmark.Workbench.Shots;
@@ -56,7 +57,8 @@ public sealed class ShotDriver(DesktopHost host)
 
     /// <summary>
     /// Opens a battle at its army window: a map for two (<paramref name="warIndex"/> -1) or that campaign
-    /// battle, for a player at that progress and star total with that stored army (empty: the default).
+    /// battle on its own stage, for a player at that progress and star total with that stored army (empty: the
+    /// default).
     /// </summary>
     public void OpenBattle(int progress = 20, int stars = 60, int warIndex = -1, string map = "DefaultMap",
         string army = "", bool tipsSeen = true, bool tutorialSeen = true)
@@ -75,7 +77,9 @@ public sealed class ShotDriver(DesktopHost host)
             bool campaign = warIndex >= 0;
             var infos = WarInfos.Instance;
             infos.Release();
-            infos.WarSceneName = campaign ? CampaignStage.Store(warIndex) : map;
+            infos.WarSceneName = campaign
+                ? WarSceneManager.SYSTEM_SCENE_NAME_PREFIX + (warIndex + 1).ToString(CultureInfo.InvariantCulture)
+                : map;
             infos.NetEnabled = false;
             infos.BType = campaign ? BattleType.CAMPAIGN : BattleType.LH_VS_RH;
             infos.CurWarIndex = warIndex;

@@ -11,6 +11,8 @@ public static class ShotTable
     [
         new("army", static d => d.OpenBattle()),
         new("army-campaign", static d => d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy)),
+        new("army-magic", static d => d.OpenBattle(progress: 9, stars: 20, warIndex: 8, army: ShotDriver.ReadyArmy)),
+        new("army-magic-details", static d => { d.OpenBattle(progress: 9, stars: 20, warIndex: 8, army: ShotDriver.ReadyArmy); d.TapNamed("FIRE"); }),
         new("army-early-campaign", static d => d.OpenBattle(progress: 2, stars: 0, warIndex: 2, army: "WB_ARMS")),
         new("troop-picker", static d => { d.OpenBattle(stars: 30); d.TapTroopSlotDelete(0); }),
         new("commander-picker", static d => { d.OpenBattle(stars: 40); d.TapCommanderDelete(); }),
@@ -32,5 +34,56 @@ public static class ShotTable
             d.Frames(30);
         }),
         new("battle", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
+        new("battle-magic", static d => Fight(d, warIndex: 8)),
+        new("battle-magic-offer", static d =>
+        {
+            Fight(d, warIndex: 8);
+            d.In(() =>
+            {
+                GameUser.SetMagicItemsCountByType(MagicType.FIRE, 0);
+                ClientEventManager.Instance.FireEvent(ClientEvent.CE_MAGIC_ITEMS_COUNT_UPDATE,
+                    new MagicManager.MagicCountInfos(MagicType.FIRE, 0));
+            });
+            d.TapNamed("MagicBtn0");
+            d.Frames(20);
+        }),
+        new("battle-advert", static d =>
+        {
+            Fight(d, warIndex: 8);
+            d.In(() => AdsManager.Instance.ShowRewardedAds(static () => { }));
+            d.Frames(90);
+        }),
+        new("result-victory", static d => Result(d, WarResultType.PLAYER_WIN)),
+        new("result-defeat", static d => Result(d, WarResultType.OPPONENT_WIN)),
+        new("get-more-energy", static d =>
+        {
+            d.OpenBattle();
+            d.In(() => UIManager.Instance.GetOrCreateWindow(UIGetMoreEnergy.WND_NAME)?.Show());
+            d.Frames(20);
+        }),
+        // Last: the next shot's restart hop would leave a paused battle, which no player can do.
+        new("battle-pause", static d => { Fight(d, warIndex: 8); d.TapNamed(UIWar.PAUSE_BTN_NAME); d.Frames(20); }),
     ];
+
+    /// <summary>A campaign battle with magic open, fought for a few seconds.</summary>
+    private static void Fight(ShotDriver d, int warIndex)
+    {
+        d.OpenBattle(progress: warIndex + 1, stars: 2 * warIndex, warIndex: warIndex, army: ShotDriver.ReadyArmy);
+        d.TapNamed("StartBtn");
+        d.WaitForFight(seconds: 4f);
+    }
+
+    private static void Result(ShotDriver d, WarResultType result)
+    {
+        Fight(d, warIndex: 8);
+        d.In(() => WarManager.Instance!.SetWarResultType(result));
+        d.RunUntil(() => WarManager.Instance is { State: FSMState.WAR_RESULT or FSMState.WAR_QUICK_TIPS_AFTER_WAR }, "the result");
+        // A win that crosses a star threshold first shows what it unlocked; the player closes it.
+        for (int i = 0; i < 10 && d.In(() => UIManager.Instance.GetWindow(UIQuickTip.WND_NAME) is { IsDisplaying: true }); i++)
+        {
+            d.TapNamed(d.In(() => ((UIQuickTip)UIManager.Instance.GetWindow(UIQuickTip.WND_NAME)!).CanExit) ? "ExitBtn" : "NextBtn");
+        }
+        d.RunUntil(() => WarManager.Instance is { State: FSMState.WAR_RESULT }, "the result");
+        d.Frames(120);
+    }
 }

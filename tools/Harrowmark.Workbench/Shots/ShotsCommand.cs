@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Harrowmark.Workbench.Shots;
 
 /// <summary>
-/// The "shots" command: every screen and window of <see cref="ShotTable"/>, in each language and at each
-/// window size, drawn by the real desktop renderer in a real window and written as PNG files. Each line
+/// The "shots" command: every screen and window of <see cref="ShotTable"/> and each campaign battle in
+/// mid-fight (<see cref="CampaignShots"/>), in each language and at each window size, drawn by the real desktop renderer in a real window and written as PNG files. Each line
 /// names a file and the texts in it that the player would not read: smaller than 14 pixels at 720 lines
 /// (shrunk to fit, say), or holding characters that the fonts lack.
 /// </summary>
@@ -43,7 +43,11 @@ public static class ShotsCommand
         {
             foreach (var (width, height) in sizes)
             {
-                Take(dir, language, width, height, shots, output);
+                if (shots.Count > 0)
+                {
+                    Take(dir, language, width, height, shots, output);
+                }
+                CampaignShots.Take(dir, language, width, height, only, output);
             }
         }
         return 0;
@@ -78,6 +82,7 @@ public static class ShotsCommand
                 CampaignStarInfos.Instance.LoadDatas();
                 EnvironmentManager.Instance.LoadDatas();
                 TroopsManager.Instance.LoadDatas();
+                MagicManager.Instance.ResetMagicDatas();
                 QuickTipsInfos.Instance.LoadDatas();
             });
             driver.Frames(3);
@@ -87,9 +92,7 @@ public static class ShotsCommand
                 driver.Frames(10);
                 string file = Path.Combine(dir, FormattableString.Invariant($"{shot.Name}-{language}-{width}x{height}.png"));
                 Write(host, file);
-                var labels = driver.In(() => ShownLabels(host.App));
-                output.Write(new ShotLine(file, driver.In(() => SmallTexts(labels)),
-                    driver.In(() => MissingGlyphs(labels, host.Platform.SkiaFonts))));
+                output.Write(Describe(host, file));
             }
         }
         finally
@@ -99,6 +102,15 @@ public static class ShotsCommand
                 Directory.Delete(data, recursive: true);
             }
         }
+    }
+
+    /// <summary>The line of a picture just written: its file and the texts in it that the player would not read.</summary>
+    public static ShotLine Describe(DesktopHost host, string file)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        using var scope = host.App.Enter();
+        var labels = ShownLabels(host.App);
+        return new ShotLine(file, SmallTexts(labels), MissingGlyphs(labels, host.Platform.SkiaFonts));
     }
 
     public sealed record ShotLine(string File, IReadOnlyList<string> SmallTexts, IReadOnlyList<string> MissingGlyphs);

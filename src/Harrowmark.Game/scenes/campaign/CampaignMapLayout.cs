@@ -99,7 +99,7 @@ public static class CampaignMapLayout
         camera.NearClip = 1f;
         camera.FarClip = 400f;
         // The table beyond the map's edge.
-        camera.ClearColor = Color.FromBytes(58, 40, 28);
+        camera.ClearColor = WarScene.TableColor;
         return go.AddComponent<CameraCtrls>();
     }
 
@@ -113,7 +113,7 @@ public static class CampaignMapLayout
         wood.Transform.Position = new Vector3(0f, TableSortOffset * 2f, TABLE_Z + 0.6f);
         var woodRenderer = wood.AddComponent<MeshRenderer>();
         woodRenderer.Mesh = LitGrid(new RectF(-200f, -80f, 400f, 200f), TableSortOffset * 2f, 8, 4, Color.FromBytes(74, 52, 36), 0f);
-        woodRenderer.Material = new Material("Table", Shaders.VertexColor);
+        woodRenderer.Material = new Material("Table", Shaders.Sprite);
         float panel = Ground.Width / 2f;
         for (int i = 0; i < 2; i++)
         {
@@ -122,7 +122,7 @@ public static class CampaignMapLayout
             var renderer = go.AddComponent<MeshRenderer>();
             var rect = new RectF(Ground.X + i * panel, Ground.Y, panel, Ground.Height);
             renderer.Mesh = LitGrid(rect, TableSortOffset, 16, 8, Color.White, 1f);
-            renderer.Material = new Material("Ground_" + i, Shaders.VertexColor)
+            renderer.Material = new Material("Ground_" + i, Shaders.Sprite)
             {
                 MainTexture = App.Current.Content.LoadTexture(TEXTURES + "Ground_" + i, App.Current.Platform.Textures),
             };

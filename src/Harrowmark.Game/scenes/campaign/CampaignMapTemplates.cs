@@ -8,6 +8,10 @@ public static class CampaignMapTemplates
 {
     public const string ICONS = "Campaign/";
 
+    /// <summary>From one corner button's centre to the next.</summary>
+    private const float LinkButtonStep = 68f;
+    private const float HintPlateWidth = 470f;
+
     /// <summary>A locked token shows in this dusk; an unlocked one takes its own colour.</summary>
     public static readonly Color LockedItemColor = Color.FromBytes(120, 112, 104);
 
@@ -64,6 +68,25 @@ public static class CampaignMapTemplates
         return button;
     }
 
+    /// <summary>
+    /// The buttons of the game's pages in a corner, going inwards along <paramref name="direction"/> (+1 from
+    /// the left, −1 from the right). A page that is not set gets no button and leaves no gap; returns how
+    /// many were made.
+    /// </summary>
+    private static int LinkButtons(Transform corner, float direction, params (string Name, string Icon, string Link)[] pages)
+    {
+        var shown = SetPages(pages);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            IconButton(corner, shown[i].Name, shown[i].Icon, direction * (36f + LinkButtonStep * i), 36f, 56f);
+        }
+        return shown.Count;
+    }
+
+    /// <summary>The pages that are set as web addresses, in their order: only they get a button.</summary>
+    private static List<(string Name, string Icon, string Link)> SetPages((string Name, string Icon, string Link)[] pages) =>
+        pages.Where(page => SocialUtils.WebLink(page.Link) is not null).ToList();
+
     /// <summary>A dark plate with an icon and a pale counter, as the counters of the game are shown.</summary>
     private static Label Counter(Transform parent, string labelName, string icon, float x, float width)
     {
@@ -115,17 +138,18 @@ public static class CampaignMapTemplates
         mapsCaption.Transform.LocalPosition = new Vector3(24f, 0f, 0f);
         mapsCaption.Size = new Vector2(210f, 56f);
         UITheme.Image(maps.Transform, "Icon", ICONS + "Maps", new Vector2(48f, 48f), -112f, 0f).InputEnabled = false;
-        IconButton(br.Transform, "TwitterBtn", "Twitter", -36f, 36f, 56f);
-        IconButton(br.Transform, "YoutubeBtn", "Youtube", -104f, 36f, 56f);
+        LinkButtons(br.Transform, -1f, ("TwitterBtn", "Twitter", GameStrings.TWITTER_URL),
+            ("YoutubeBtn", "Youtube", GameStrings.VIDEO_CHANNEL_URL));
 
         var bl = UITheme.Node(t, "BLAnchor");
         Anchor.Set(bl, Pivot.BottomLeft, new Vector2(24f, 24f));
-        IconButton(bl.Transform, "FBBtn", "Facebook", 36f, 36f, 56f);
-        IconButton(bl.Transform, "IGBtn", "Instagram", 104f, 36f, 56f);
-        UITheme.Image(bl.Transform, "HintPlate", "TitlePlate", new Vector2(470f, 48f), 408f, 36f,
+        int shown = LinkButtons(bl.Transform, 1f, ("FBBtn", "Facebook", GameStrings.FACEBOOK_URL),
+            ("IGBtn", "Instagram", GameStrings.INSTAGRAM_URL));
+        float hintX = HintPlateWidth / 2f + (shown == 0 ? 0f : LinkButtonStep * shown + 37f);
+        UITheme.Image(bl.Transform, "HintPlate", "TitlePlate", new Vector2(HintPlateWidth, 48f), hintX, 36f,
             new SpriteBorder(30f, 16f, 30f, 16f)).InputEnabled = false;
         var hint = UITheme.Text(bl.Transform, "HintLbl", "Drag to look along the road. Tap a battle to fight it.", 18f,
-            UITheme.PaleYellow, FontFace.Plain, 408f, 36f);
+            UITheme.PaleYellow, FontFace.Plain, hintX, 36f);
         hint.Size = new Vector2(430f, 40f);
         hint.Overflow = LabelOverflow.Shrink;
         hint.InputEnabled = false;
@@ -198,7 +222,11 @@ public static class CampaignMapTemplates
         var root = UITheme.WindowRoot(parent, UISettings.WND_NAME, WindowTemplates.DIALOG_DEPTH);
         var t = root.Transform;
         UITheme.ScreenMask(t, "Mask");
-        UITheme.Card(t, "Bg", new Vector2(600f, 520f));
+        var pages = SetPages([("TwitterBtn", "Twitter", GameStrings.TWITTER_URL), ("YoutubeBtn", "Youtube", GameStrings.VIDEO_CHANNEL_URL),
+            ("FBBtn", "Facebook", GameStrings.FACEBOOK_URL), ("IGBtn", "Instagram", GameStrings.INSTAGRAM_URL)]);
+        // Without a page to offer, the card ends below the language buttons.
+        float cardHeight = pages.Count > 0 ? 520f : 390f;
+        UITheme.Card(t, "Bg", new Vector2(600f, cardHeight), 0f, (520f - cardHeight) / 2f);
         UITheme.TitlePlate(t, "TitlePlate", "Settings", new Vector2(300f, 70f), 34f, 0f, 250f);
         IconButton(t, "ExitBtn", "Close", 270f, 228f, 52f);
 
@@ -212,11 +240,9 @@ public static class CampaignMapTemplates
         LanguageButton(language.Transform, "ChineseSimplifiedBtn", "简体中文", 134f);
 
         var social = UITheme.Node(t, "SocialBtnsRoot", 0f, -196f);
-        string[] links = ["TwitterBtn", "YoutubeBtn", "FBBtn", "IGBtn"];
-        string[] icons = ["Twitter", "Youtube", "Facebook", "Instagram"];
-        for (int i = 0; i < links.Length; i++)
+        for (int i = 0; i < pages.Count; i++)
         {
-            IconButton(social.Transform, links[i], icons[i], -114f + i * 76f, 0f, 60f);
+            IconButton(social.Transform, pages[i].Name, pages[i].Icon, (i - (pages.Count - 1) / 2f) * 76f, 0f, 60f);
         }
         root.AddComponent<UISettings>();
         return root;

@@ -133,9 +133,9 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
     /// <summary>The page that offers more of a magic item; nothing while the game has no such window.</summary>
     public void ShowMagicItemPage(MagicType magicType)
     {
-        if (UIManager.Instance.GetOrCreateWindow(UIGetMoreMagicItems.WND_NAME) is UIGetMoreMagicItems window)
+        if (UIManager.Instance.GetOrCreateWindow(UIMagicDetails.WND_NAME) is UIMagicDetails window)
         {
-            window.Reset(magicType);
+            window.Reset(magicType, false);
             window.Show();
         }
     }

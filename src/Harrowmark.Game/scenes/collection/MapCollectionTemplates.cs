@@ -10,6 +10,12 @@ public static class MapCollectionTemplates
     public const float LIST_HEIGHT = 452f;
     public const float ROW_WIDTH = 300f;
 
+    /// <summary>The room inside the preview's frame; the preview fits the chosen map's shape into it.</summary>
+    public static readonly Vector2 PreviewBox = new(SIDE_WIDTH - 2f * FrameBorder, 196f);
+
+    private const float SIDE_WIDTH = 340f;
+    private const float FrameBorder = 20f;
+
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(UIManager.UI_PATH + UIMapCollection.WND_NAME, BuildWindow);
@@ -48,8 +54,9 @@ public static class MapCollectionTemplates
         UITheme.Card(l, "ListBg", new Vector2(352f, 620f));
         UITheme.TitlePlate(l, "TitlePlate", "Map Collection", new Vector2(320f, 66f), 30f, 0f, 300f);
         var listHint = UITheme.Text(l, "ListHint", "Your maps first, then the campaigns you have won.", 16f, UITheme.Grey,
-            FontFace.Plain, 0f, 244f);
-        listHint.Size = new Vector2(316f, 36f);
+            FontFace.Plain, 0f, 249f);
+        listHint.Size = new Vector2(324f, 42f);
+        listHint.LineSpacing = 0f;
         listHint.Overflow = LabelOverflow.Shrink;
         listHint.Alignment = TextAlignment.Center;
         var list = UITheme.Node(l, "MapNameListRoot", 0f, 196f);
@@ -60,18 +67,21 @@ public static class MapCollectionTemplates
         UITheme.Image(create.Transform, "Icon", ICONS + "Plus", new Vector2(36f, 36f), -118f, 0f).InputEnabled = false;
 
         var side = UITheme.Node(t, "SideZone");
-        Anchor.Set(side, Pivot.Right, new Vector2(-190f, 0f));
+        Anchor.Set(side, Pivot.Right, new Vector2(-16f - SIDE_WIDTH / 2f, 0f));
         var s = side.Transform;
-        var img = UITheme.Image(s, "ImgPanel", ICONS + "Frame", new Vector2(300f, 300f), 0f, 150f);
+        // The frame is a dark mount sliced in nine, so its gold rim stays fine at any shape.
+        var img = UITheme.Image(s, "ImgPanel", ICONS + "Frame", new Vector2(SIDE_WIDTH, PreviewBox.Y + 2f * FrameBorder), 0f, 150f,
+            SpriteBorder.All(FrameBorder));
         img.InputEnabled = false;
         var preview = UITheme.Node(img.Transform, "ScreenshotTex").AddComponent<TextureWidget>();
-        preview.Size = new Vector2(256f, 256f);
+        preview.Size = PreviewBox;
         preview.InputEnabled = false;
-        UITheme.Button(s, "SandboxBtn", "Lbl", "Play: two players", UITheme.ButtonStyle.Gold, 0f, -50f, new Vector2(300f, 64f));
-        var edit = UITheme.Button(s, "EditBtn", "EditBtnLbl", "Edit map", UITheme.ButtonStyle.Quiet, 0f, -128f,
-            new Vector2(300f, 60f));
-        UITheme.Image(edit.Transform, "Icon", ICONS + "EditorStatusBar_Editing", new Vector2(38f, 38f), -118f, 0f).InputEnabled = false;
-        UITheme.Button(s, "ExitBtn", "Lbl", "Back to the campaign", UITheme.ButtonStyle.Quiet, 0f, -230f, new Vector2(300f, 56f));
+        var wide = new Vector2(SIDE_WIDTH, 64f);
+        UITheme.Button(s, "SandboxBtn", "Lbl", "Play: two players", UITheme.ButtonStyle.Gold, 0f, -34f, wide);
+        var edit = UITheme.Button(s, "EditBtn", "EditBtnLbl", "Edit map", UITheme.ButtonStyle.Quiet, 0f, -114f, wide);
+        UITheme.Image(edit.Transform, "Icon", ICONS + "EditorStatusBar_Editing", new Vector2(38f, 38f), 36f - SIDE_WIDTH / 2f, 0f)
+            .InputEnabled = false;
+        UITheme.Button(s, "ExitBtn", "Lbl", "Back to the campaign", UITheme.ButtonStyle.Quiet, 0f, -230f, new Vector2(SIDE_WIDTH, 56f));
 
         BuildCreatePanel(t);
         root.AddComponent<UIMapCollection>();

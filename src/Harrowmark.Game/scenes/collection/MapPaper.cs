@@ -9,9 +9,6 @@ public static class MapPaper
     public const string OBJ_NAME = "MapPaper";
     public const float DEPTH = 58.2f;
 
-    /// <summary>The table round the map, behind everything.</summary>
-    public static readonly Color TableColor = Color.FromBytes(58, 40, 28);
-
     public static readonly Color PaperColor = Color.FromBytes(236, 224, 192);
 
     /// <summary>Lays the sheet under the map, or reshapes the one laid before.</summary>
@@ -28,18 +25,5 @@ public static class MapPaper
             renderer.Material = new Material(OBJ_NAME, Shaders.Sprite) { Color = PaperColor };
         }
         return go;
-    }
-
-    /// <summary>A still table behind the map: the battle's slow colour cycle is not for the map screens.</summary>
-    public static void StillCamera(WarScene scene)
-    {
-        if (scene.WarCameraCtrl is { } ctrl)
-        {
-            ctrl.IsDisableFlashColor = true;
-        }
-        if (scene.WarCamera is { } camera)
-        {
-            camera.ClearColor = TableColor;
-        }
     }
 }

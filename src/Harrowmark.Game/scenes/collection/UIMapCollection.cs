@@ -167,6 +167,26 @@ public sealed class UIMapCollection : UIBehaviour
         }
     }
 
+    /// <summary>
+    /// Crops the square preview to the map's own cells and fits them to the frame: the preview camera sees
+    /// the longer side plus one cell, so a wide or tall map would otherwise fill a strip of the frame.
+    /// </summary>
+    public void FitPreview(int rows, int cols)
+    {
+        if (mScreenshotTex is null || rows <= 0 || cols <= 0)
+        {
+            return;
+        }
+        // A quarter cell of paper beyond each edge keeps the map's border in the picture.
+        float seen = Math.Max(rows, cols) + 1f;
+        float u = Math.Min(1f, (cols + 0.5f) / seen);
+        float v = Math.Min(1f, (rows + 0.5f) / seen);
+        mScreenshotTex.UvRect = new RectF((1f - u) / 2f, (1f - v) / 2f, u, v);
+        var box = MapCollectionTemplates.PreviewBox;
+        float scale = Math.Min(box.X / u, box.Y / v);
+        mScreenshotTex.Size = new Vector2(u * scale, v * scale);
+    }
+
     /// <summary>The name filter: digits, ASCII letters, space, apostrophe, hyphen and full stop stay; all else is dropped.</summary>
     public static char MyOnValidate(string text, int charIndex, char addedChar) =>
         addedChar is (>= '0' and <= '9') or (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or ' ' or '\'' or '-' or '.'

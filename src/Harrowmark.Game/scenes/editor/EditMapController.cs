@@ -76,7 +76,7 @@ public sealed partial class EditMapController : Component
     public static void BuildScene(SceneManager scenes)
     {
         var camera = scenes.CreateObject("MainCamera").AddComponent<Camera>();
-        camera.ClearColor = MapPaper.TableColor;
+        camera.ClearColor = WarScene.TableColor;
         var controller = scenes.CreateObject(nameof(EditMapController)).AddComponent<EditMapController>();
         controller.MainCam = camera;
     }
@@ -370,9 +370,10 @@ public sealed partial class EditMapController : Component
             if (MainCam is not null)
             {
                 curWarScene.ResetWarCamera(MainCam, UI_MARGIN_WIDTH, 0f);
-                MapPaper.StillCamera(curWarScene);
+                curWarScene.StillBackground();
             }
             MapPaper.Place(curWarScene, null);
+            EditorGrid.Place(curWarScene.SceneRows, curWarScene.SceneCols);
         }
         catch (ContentException)
         {

@@ -3,20 +3,22 @@ namespace Harrowmark.Game.UI;
 public static partial class ArmyTemplates
 {
     public static readonly Vector2 CohortsPanelSize = new(340f, 468f);
+    private const float BattleInfosWidth = 304f;
     private const float PanelMargin = 16f;
     private const float TroopSlotSize = 72f;
     private const float FormationSlotSize = 62f;
+    private static readonly Vector2 MagicItemsCardSize = new(300f, 164f);
 
     private static GameObject BuildSelectCohorts(Transform? parent)
     {
         var root = UITheme.WindowRoot(parent, UISelectCohorts.WND_NAME, WindowTemplates.SCREEN_DEPTH);
         var t = root.Transform;
-        BuildSide(t, "LHCohorts", Pivot.Left, "OPPONENT");
-        BuildSide(t, "RHCohorts", Pivot.Right, "YOUR ARMY");
+        BuildSide(t, "LHCohorts", Pivot.Left, UISelectCohorts.OpponentTitle);
+        BuildSide(t, "RHCohorts", Pivot.Right, UISelectCohorts.OwnArmyTitle);
         BuildBattleInfos(t);
         BuildTools(t);
         BuildStackOverlay(t);
-        UITheme.Node(t, "MagicItemsRoot", 0f, -170f);
+        BuildMagicItems(t);
         BuildTutorialIntro(t);
         BuildCohortsTutorial(t);
         var energy = UITheme.Node(t, "ConsumingEnergyRoot", 0f, -262f);
@@ -45,7 +47,8 @@ public static partial class ArmyTemplates
         var cohorts = UITheme.Node(h, "CohortsRoot", 0f, 0f);
         var c = cohorts.Transform;
         Mark(c, "Divider1", "Divider", 300f, 0f, 160f).Size = new Vector2(300f, 8f);
-        Boxed(c, "CommanderCaption", "Commander", SmallTextSize, UITheme.Ink, new Vector2(100f, 24f), -116f, 138f);
+        // As wide as the commander's slot, so that a long caption shrinks rather than touch the card's edge.
+        Boxed(c, "CommanderCaption", "Commander", SmallTextSize, UITheme.Ink, new Vector2(88f, 24f), -116f, 138f);
         Boxed(c, "TroopsCaption", "Troops", SmallTextSize, UITheme.Ink, new Vector2(200f, 24f), 48f, 138f);
         var wb = UITheme.Node(c, "WBRoot", -116f, 80f);
         BuildSlot(wb.Transform, "WBItem", 88f, withCost: false, withUnits: false, withClose: false);
@@ -106,33 +109,41 @@ public static partial class ArmyTemplates
         if (withUnits)
         {
             // How many soldiers the troop brings, on a pill in the slot's lower right corner.
-            var units = DarkPlate(slot, "Units", new Vector2(38f, 20f), size / 2f - 16f, -size / 2f + 10f);
-            units.Border = SpriteBorder.All(8f);
-            Boxed(units.Transform, "UnitsLbl", null, 15f, UITheme.PaleYellow, new Vector2(32f, 18f));
+            var units = InkBadge(slot, "Units", new Vector2(42f, 24f), size / 2f - 18f, -size / 2f + 10f);
+            Boxed(units.Transform, "UnitsLbl", null, 15f, UITheme.PaleYellow, new Vector2(34f, 18f));
         }
     }
 
+    /// <summary>
+    /// The goals card between the two panels. Its width is what the panels leave free in the narrowest window,
+    /// 1,024 units wide.
+    /// </summary>
     private static void BuildBattleInfos(Transform t)
     {
         var infos = UITheme.Node(t, "BattleInfosRoot", 0f, 258f);
         var i = infos.Transform;
-        UITheme.Card(i, "Bg", new Vector2(330f, 176f), 0f, -38f);
-        var map = Boxed(i, "MapName", null, 26f, UITheme.Ink, new Vector2(290f, 34f), 0f, 26f, face: FontFace.Title);
+        UITheme.Card(i, "Bg", new Vector2(BattleInfosWidth, 176f), 0f, -38f);
+        var map = Boxed(i, "MapName", null, 26f, UITheme.Ink, new Vector2(BattleInfosWidth - 30f, 34f), 0f, 26f,
+            face: FontFace.Title);
         map.Markup = false;
-        var hints = UITheme.Paragraph(i, "NormalHintsLbl", new Vector2(290f, 90f), 0f, -40f);
+        var hints = UITheme.Paragraph(i, "NormalHintsLbl", new Vector2(BattleInfosWidth - 30f, 90f), 0f, -40f);
         hints.FontSize = LabelTextSize;
         hints.Markup = true;
         var campaign = UITheme.Node(i, "CampaignHintsRoot");
         var c = campaign.Transform;
+        float starX = -BattleInfosWidth / 2f + 26f;
         for (int s = 0; s < 3; s++)
         {
             float y = -6f - s * 32f;
-            Mark(c, "Star_" + (s + 1), "StarEmpty", 24f, -140f, y);
-            var desc = Boxed(c, "StarDesc_" + (s + 1), null, 17f, UITheme.Ink, new Vector2(262f, 28f), 8f, y, TextAlignment.Left);
+            Mark(c, "Star_" + (s + 1), "StarEmpty", 24f, starX, y);
+            var desc = Boxed(c, "StarDesc_" + (s + 1), null, 17f, UITheme.Ink, new Vector2(BattleInfosWidth - 62f, 28f),
+                starX + 16f + (BattleInfosWidth - 62f) / 2f, y, TextAlignment.Left);
             desc.Markup = true;
         }
-        var count = Boxed(c, "StarCount", null, 17f, UITheme.Ink, new Vector2(280f, 22f), 0f, -104f);
+        var count = Boxed(c, "StarCount", null, 17f, UITheme.Ink, new Vector2(BattleInfosWidth - 60f, 22f), 0f, -104f);
         count.Markup = true;
+        // The stars the total counts, drawn after it once the window knows how wide the text is.
+        Mark(c, "StarCountIcon", "Star", 20f, 0f, -104f);
     }
 
     private static void BuildTools(Transform t)
@@ -159,6 +170,54 @@ public static partial class ArmyTemplates
         StackTitle(inner, "UIStackTitlePlate", "UIStackTitle");
         MarkButton(inner, "UIStackExitBtn", "Close", 54f, StackCardSize.X / 2f - 20f, StackTitleY);
         MarkButton(inner, "UIStackBackBtn", "Back", 54f, -StackCardSize.X / 2f + 20f, StackTitleY);
+    }
+
+    /// <summary>
+    /// The magic items the player takes into the battle: a card under the goals with one tile a kind, its
+    /// count on a dark badge and its name below. A tap opens the item's details.
+    /// </summary>
+    private static void BuildMagicItems(Transform t)
+    {
+        var root = UITheme.Node(t, "MagicItemsRoot", 0f, -40f);
+        var r = root.Transform;
+        UITheme.Card(r, "Bg", MagicItemsCardSize);
+        Boxed(r, "Caption", "Magic items", LabelTextSize, UITheme.Ink, new Vector2(260f, 28f), 0f, 58f, face: FontFace.Title);
+        var items = UITheme.Node(r, "Items", 0f, -4f);
+        var kinds = MagicInfos.Instance.MagicTypeList;
+        for (int i = 0; i < kinds.size; i++)
+        {
+            BuildMagicEntry(items.Transform, kinds[i], (i - (kinds.size - 1) / 2f) * 94f);
+        }
+        items.AddComponent<MagicItemsCtrl>();
+    }
+
+    private static void BuildMagicEntry(Transform parent, MagicType kind, float x)
+    {
+        const float size = 72f;
+        var entry = UITheme.Image(parent, kind.ToString(), "Army/Slot", new Vector2(size, size), x, 0f, SpriteBorder.All(12f));
+        var button = entry.GameObject.AddComponent<Button>();
+        button.NormalColor = Color.White;
+        button.HoverColor = Color.FromBytes(255, 226, 160);
+        button.PressedColor = Color.FromBytes(214, 190, 140);
+        button.DisabledColor = Color.White;
+        var e = entry.Transform;
+        IconSlot(e, MagicItemsCtrl.ICON_NAME, size * 0.8f);
+        InkBadge(e, "CountBg", new Vector2(40f, 28f), size / 2f - 10f, size / 2f - 8f);
+        Boxed(e, MagicItemsCtrl.COUNT_NAME, null, 16f, UITheme.PaleYellow, new Vector2(34f, 20f), size / 2f - 10f,
+            size / 2f - 8f, face: FontFace.Title).Markup = false;
+        Mark(e, MagicItemsCtrl.ADD_ICON_NAME, "AddIcon", 26f, size / 2f - 8f, -size / 2f + 8f).GameObject.SetActive(false);
+        string name = MagicManager.Instance.GetMagicDataByType(kind)?.Name ?? kind.ToString();
+        Boxed(e, "Name", name, 16f, UITheme.Ink, new Vector2(88f, 20f), 0f, -size / 2f - 14f);
+    }
+
+    /// <summary>A small dark pill for a pale count on a light tile.</summary>
+    private static Sprite InkBadge(Transform parent, string name, Vector2 size, float x, float y)
+    {
+        var badge = UITheme.Image(parent, name, BattleWindowTemplates.PICTURES + "CountBadge", size, x, y,
+            SpriteBorder.All(10f));
+        badge.Color = UITheme.Ink;
+        badge.InputEnabled = false;
+        return badge;
     }
 
     private static void BuildTutorialIntro(Transform t)

@@ -37,6 +37,7 @@ public static partial class ArmyTemplates
         templates.Register(UIManager.UI_PATH + UIStrategyDetails.WND_NAME, BuildStrategyDetails);
         templates.Register(UIStrategyDetails.UIValuesObj.PREFAB_PATH, BuildStrategyColumn);
         templates.Register(UIManager.UI_PATH + UIQuickTip.WND_NAME, BuildQuickTip);
+        templates.Register(UIManager.UI_PATH + UIPVPClock.WND_NAME, BuildPVPClock);
         QuickTipPages.Register(templates);
     }
 

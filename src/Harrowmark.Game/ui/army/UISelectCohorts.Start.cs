@@ -60,7 +60,8 @@ public sealed partial class UISelectCohorts
 
     /// <summary>
     /// Gold when the army can go, grey when not. The button's picture is already gold, so lit it shows as
-    /// drawn with an ink caption, which stays readable on it; dimmed it is tinted grey.
+    /// drawn with an ink caption, which stays readable on it; dimmed it is tinted grey, and a pointer over
+    /// it or a press only lightens or darkens that grey, so its parchment caption never lies on gold.
     /// </summary>
     private void PaintStartBtn(bool lit)
     {
@@ -68,6 +69,8 @@ public sealed partial class UISelectCohorts
         if (mStartBtn is not null)
         {
             mStartBtn.NormalColor = lit ? Color.White : ColorManager.DISABLE_BTN_COLOR;
+            mStartBtn.HoverColor = lit ? Color.White : null;
+            mStartBtn.PressedColor = lit ? Color.White : null;
         }
         if (mStartBtnLbl is not null)
         {
@@ -100,6 +103,7 @@ public sealed partial class UISelectCohorts
             var panel = GetCohortsCtrlByCamp(local);
             panel?.MarkAsReady();
             FireClientItemsReadyEvent(panel);
+            SetPVPClockToWait();
             return;
         }
         mRHCohorts?.MarkAsReady();

@@ -11,6 +11,10 @@ public sealed partial class UISelectCohorts : UIBehaviour
 {
     public const string WND_NAME = "UISelectCohorts";
 
+    /// <summary>The side titles: the local player's own army, and the other side.</summary>
+    public const string OwnArmyTitle = "YOUR ARMY";
+    public const string OpponentTitle = "OPPONENT";
+
     private CohortsCtrl? mRHCohorts;
     private CohortsCtrl? mLHCohorts;
     private GameObject? mPlayerWarInfosRootObj;
@@ -34,6 +38,7 @@ public sealed partial class UISelectCohorts : UIBehaviour
     private Label? mCampaignStarLbl_2;
     private Label? mCampaignStarLbl_3;
     private Label? mCurCampaignStarsLbl;
+    private Transform? mCurCampaignStarsIcon;
     private GameObject? mMagicItemsRootObj;
     private GameObject? mTutorialIntroRootObj;
     private Label? mTutorialIntroDescLbl;
@@ -44,6 +49,7 @@ public sealed partial class UISelectCohorts : UIBehaviour
     private int mCurCohortsTutorialStep;
     private bool mIsSecondCohortsTutorialPlaying;
     private GameObject? mConsumingEnergyRootObj;
+    private UIPVPClock? uiPVPClockWnd;
     private GameObject? warRecorderRootObj;
     private WarManager? warManager;
     private bool isChangedHandlerRegistered;
@@ -79,6 +85,10 @@ public sealed partial class UISelectCohorts : UIBehaviour
             BattleType.PVP => (localIsPlayerSide, !localIsPlayerSide),
             _ => (true, false),
         };
+        // In a versus match the joining device plays the left side: its own panel is the one called its army.
+        bool localOnLeft = battleType == BattleType.PVP && !localIsPlayerSide;
+        SetSideTitle("RHCohorts", localOnLeft ? OpponentTitle : OwnArmyTitle);
+        SetSideTitle("LHCohorts", localOnLeft ? OwnArmyTitle : OpponentTitle);
         mRHCohorts?.InitDatas(ColorManager.PLAYER_MAIN_COLOR, true, rightControlled, rightData, true);
         mLHCohorts?.InitDatas(ColorManager.OPPONENT_MAIN_COLOR, false, leftControlled, leftData, opponentShown);
         SetText(mPlayerStarLbl, NumberText(playerStar));
@@ -88,23 +98,6 @@ public sealed partial class UISelectCohorts : UIBehaviour
         ResetConsumingEnergyRoot();
         warRecorderRootObj?.SetActive(battleType != BattleType.PVP);
     }
-
-    /// <summary>
-    /// The start button with armies chosen elsewhere (a scripted player): the panels are bypassed, the
-    /// armies go to the battle as given and the level loads.
-    /// </summary>
-    public void ClickStart(string playerWB, VxList<string> playerTroops, VxList<string> playerStrategies,
-        string opponentWB, VxList<string> opponentTroops, VxList<string> opponentStrategies)
-    {
-        if (WarManager.Instance is not { } war)
-        {
-            return;
-        }
-        war.SetupCohorts(playerWB, playerTroops, playerStrategies, opponentWB, opponentTroops, opponentStrategies);
-        war.TryToLoadWar();
-    }
-
-    public void ClickQuit() => OnClickQuitBtn();
 
     /// <summary>Rebuilds the other side's panel from its record, once that player's army has arrived.</summary>
     public void UpdateNotControlledCohorts()
@@ -140,8 +133,12 @@ public sealed partial class UISelectCohorts : UIBehaviour
         if (warManager?.BType == BattleType.PVP)
         {
             FireClientItemsReadyEvent(GetCohortsCtrlByCamp(localIsPlayerSide));
+            SetPVPClockToWait();
         }
     }
+
+    /// <summary>The versus clock, once the window has made it.</summary>
+    public UIPVPClock? PVPClock => uiPVPClockWnd;
 
     public void ShowTutorialIntro(string descStr)
     {
@@ -173,6 +170,7 @@ public sealed partial class UISelectCohorts : UIBehaviour
         mCampaignStarLbl_2 = Lbl(campaign?.Find("StarDesc_2"));
         mCampaignStarLbl_3 = Lbl(campaign?.Find("StarDesc_3"));
         mCurCampaignStarsLbl = Lbl(campaign?.Find("StarCount"));
+        mCurCampaignStarsIcon = campaign?.Find("StarCountIcon");
         var tools = FindChildTrans("ToolsRoot");
         var start = tools?.Find("StartBtn");
         mStartBtn = start?.GameObject.GetComponent<Button>();
@@ -225,6 +223,27 @@ public sealed partial class UISelectCohorts : UIBehaviour
             mIsSecondCohortsTutorialPlaying = TryToShowQuickTipsForCampaignTutorial()
                 && (warManager?.CheckSecondCohortsTutorialIsEnabled() ?? false);
         }
+        if (warManager?.NetEnabled == true)
+        {
+            ShowPVPClockWnd();
+        }
+    }
+
+    private void ShowPVPClockWnd()
+    {
+        if (uiPVPClockWnd is { IsDisplaying: true } && !uiPVPClockWnd.GameObject.IsDestroying)
+        {
+            return;
+        }
+        uiPVPClockWnd = UIManager.Instance.CreateAndShowWindow(UIPVPClock.WND_NAME) as UIPVPClock;
+    }
+
+    private void SetPVPClockToWait()
+    {
+        if (uiPVPClockWnd is { IsDisplaying: true } clock)
+        {
+            clock.Wait();
+        }
     }
 
     protected override void OnDisplay_End()
@@ -262,6 +281,14 @@ public sealed partial class UISelectCohorts : UIBehaviour
     }
 
     private static Label? Lbl(Transform? t) => t?.GameObject.GetComponent<Label>();
+
+    private void SetSideTitle(string side, string key)
+    {
+        if (Lbl(FindChildObj(side)?.Transform.Find("SideTitle")?.Find("SideTitleLbl")) is { } title)
+        {
+            title.LocalizationKey = key;
+        }
+    }
 
     private static string NumberText(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -325,6 +352,20 @@ public sealed partial class UISelectCohorts : UIBehaviour
         SetText(mCurCampaignStarsLbl, string.Format(CultureInfo.InvariantCulture,
             ArmyPictures.Localize(GameStrings.CUR_CAMPAIGN_STARS_COUNT_STR_FORMAT), ColorManager.COLOR_HEX_STR_GRAY_TEXT,
             ColorManager.COLOR_HEX_STR_RED_TEXT, CampaignStarInfos.Instance.TotalStarCount));
+        PlaceAfterText(mCurCampaignStarsLbl, mCurCampaignStarsIcon);
+    }
+
+    /// <summary>Puts a mark just after the end of a centred one-line label, and moves the text left to make room.</summary>
+    private static void PlaceAfterText(Label? label, Transform? mark)
+    {
+        if (label is null || mark is null || label.TextLayout.Lines.Count == 0)
+        {
+            return;
+        }
+        float width = label.TextLayout.Lines[0].Width;
+        const float gap = 14f;
+        label.Transform.LocalPosition = label.Transform.LocalPosition with { X = -gap };
+        mark.LocalPosition = mark.LocalPosition with { X = width / 2f + gap / 2f };
     }
 
     private static void TintStar(Sprite? sprite, bool held)

@@ -34,7 +34,8 @@ public static partial class BattleWindowTemplates
             var desc = Txt(stars.Transform, "StarDesc_" + n, null, 19f, UITheme.Ink, 20f, 104f - 30f * k);
             desc.Size = new Vector2(560f, 28f);
             desc.Overflow = LabelOverflow.Shrink;
-            Pic(stars.Transform, "Bullet_" + n, "Star", new Vector2(18f, 18f), -280f, 104f - 30f * k);
+            desc.Alignment = TextAlignment.Left;
+            Pic(stars.Transform, UIWar.BULLET_NAME_PREFIX + n, "Star", new Vector2(18f, 18f), -280f, 104f - 30f * k);
         }
         var man = UITheme.Node(r, UIWar.MAN_OF_MATCH_ROOT_NAME, 0f, 100f);
         Txt(man.Transform, "ManOfMatchTitle", "Man of the match", 22f, UITheme.Ink, 0f, 72f, FontFace.Title);
@@ -64,8 +65,15 @@ public static partial class BattleWindowTemplates
             Tip(b, UIWar.FORUM_TIPS_ROOT_NAME);
         }
         LayRow(small, 64f, -68f);
+        // The page stands a little low, so that its title clears the clock, which stays on at the end.
+        foreach (var child in r.Children)
+        {
+            child.LocalPosition += new Vector3(0f, -ResultPageDrop, 0f);
+        }
         veil.GameObject.SetActive(false);
     }
+
+    private const float ResultPageDrop = 40f;
 
     private static void Tip(Transform parent, string name)
     {

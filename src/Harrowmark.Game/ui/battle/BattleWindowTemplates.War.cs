@@ -106,8 +106,8 @@ public static partial class BattleWindowTemplates
         button.PressedColor = new Color(0.8f, 0.72f, 0.58f);
         button.DisabledColor = Color.White;
         var icon = UITheme.Node(b, PlayerItemBtnCtrl.ICON_NAME).AddComponent<Sprite>();
-        icon.Size = kind == ItemKind.Formation ? new Vector2(44f, 44f) : new Vector2(50f, 50f);
-        icon.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        icon.Size = kind == ItemKind.Formation ? new Vector2(44f, 44f) : new Vector2(46f, 46f);
+        icon.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
         icon.InputEnabled = false;
         if (kind == ItemKind.Formation)
         {
@@ -116,17 +116,23 @@ public static partial class BattleWindowTemplates
             fill.Color = UITheme.Ink with { A = 0.55f };
             fill.FillMethod = FillMethod.Radial;
             fill.FillAmount = 0f;
-            Txt(mask.Transform, StrategyCtrlBtnCtrl.BTN_MASK_LBL_NAME, null, 18f, UITheme.PaleYellow, 0f, 0f, FontFace.Title);
+            // The count of troops standing in place, pale on a dark badge over the icon, clear of the disband tab
+            // below: the fill shows through around it.
+            Pic(mask.Transform, StrategyCtrlBtnCtrl.BTN_MASK_LBL_BG_NAME, "CountBadge", new Vector2(60f, 26f), 0f, 8f).Color = UITheme.Ink;
+            Txt(mask.Transform, StrategyCtrlBtnCtrl.BTN_MASK_LBL_NAME, null, 18f, UITheme.PaleYellow, 0f, 8f, FontFace.Title);
         }
         var ring = Pic(b, PlayerItemBtnCtrl.SELECTED_NAME, "ItemBtnSelected", ItemBtnSize + new Vector2(12f, 12f));
         ring.GameObject.SetActive(false);
-        Pic(b, PlayerItemBtnCtrl.STAR_ICON_NAME, "Star", new Vector2(16f, 16f), -14f, -24f);
-        var cost = Txt(b, PlayerItemBtnCtrl.STAR_NAME, null, 15f, UITheme.Ink, 8f, -24f);
+        // The cost stays inside the face: ink on the dark rim would not read.
+        Pic(b, PlayerItemBtnCtrl.STAR_ICON_NAME, "Star", new Vector2(16f, 16f), -14f, -20f);
+        var cost = Txt(b, PlayerItemBtnCtrl.STAR_NAME, null, 15f, UITheme.Ink, 8f, -20f);
         cost.GameObject.SetActive(false);
         switch (kind)
         {
             case ItemKind.Troop:
-                Txt(b, TroopCtrlBtnCtrl.UNITS_NAME, null, 14f, UITheme.Ink, 18f, 24f);
+                // How many soldiers come, pale on a dark badge over the rim's corner.
+                Pic(b, "UnitsBg", "CountBadge", new Vector2(40f, 24f), 20f, 27f).Color = UITheme.Ink;
+                Txt(b, TroopCtrlBtnCtrl.UNITS_NAME, null, 14f, ColorManager.GoldTextUIColor, 20f, 27f);
                 hit.GameObject.AddComponent<TroopCtrlBtnCtrl>();
                 break;
             case ItemKind.Formation:
@@ -152,7 +158,8 @@ public static partial class BattleWindowTemplates
                 countBg.Color = ColorManager.WBColor;
                 Txt(b, MagicCtrlBtnCtrl.COUNT_NAME, null, 17f, ColorManager.GoldTextUIColor, 24f, 26f, FontFace.Title);
                 Pic(b, MagicCtrlBtnCtrl.ADD_ICON_NAME, "Add", new Vector2(28f, 28f), 24f, -20f).GameObject.SetActive(false);
-                var tips = UITheme.Node(b, MagicCtrlBtnCtrl.TIPS_ROOT_NAME, 0f, 70f);
+                // Above the strip that announces magic, which may show at the same time.
+                var tips = UITheme.Node(b, MagicCtrlBtnCtrl.TIPS_ROOT_NAME, 0f, 108f);
                 Pic(tips.Transform, "TipsBg", "MsgStrip", new Vector2(260f, 40f));
                 Txt(tips.Transform, "TipsLbl", "Tap the field to cast it.", 18f, UITheme.Ink, face: FontFace.Title);
                 tips.SetActive(false);

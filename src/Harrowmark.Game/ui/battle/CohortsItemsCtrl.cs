@@ -158,6 +158,10 @@ public sealed class CohortsItemsCtrl : Component
 
     public void UpdateTroopCountInfos()
     {
+        if (!isActive)
+        {
+            return;
+        }
         var troops = TroopsManager.Instance;
         SetTroopCountText(isPlayer ? troops.PlayerTotalSpace : troops.OpponentTotalSpace, troops.MaxBattleSpacePerSide);
         for (int i = 0; i < mTroopCountInfosList.size; i++)
@@ -315,19 +319,25 @@ public sealed class CohortsItemsCtrl : Component
         }
         foreach (var child in counters.Children)
         {
-            var icon = child.Find(COUNTER_ICON_NAME)?.GameObject.GetComponent<Sprite>();
-            var count = child.Find(COUNTER_COUNT_NAME)?.GameObject.GetComponent<Label>();
-            child.GameObject.SetActive(true);
-            if (icon is not null)
-            {
-                icon.Color = mColor;
-            }
-            if (count is not null)
-            {
-                count.Text = "0";
-            }
-            mTroopCountInfosList.Add(new TroopCountInfos(TroopType.DEFAULT, icon, count, child.GameObject));
+            mTroopCountInfosList.Add(InitTroopCountInfos(child));
         }
+    }
+
+    /// <summary>A counter before the battle names its type: shown, its icon in the side's colour, at zero.</summary>
+    private TroopCountInfos InitTroopCountInfos(Transform counter)
+    {
+        var icon = counter.Find(COUNTER_ICON_NAME)?.GameObject.GetComponent<Sprite>();
+        var count = counter.Find(COUNTER_COUNT_NAME)?.GameObject.GetComponent<Label>();
+        counter.GameObject.SetActive(true);
+        if (icon is not null)
+        {
+            icon.Color = mColor;
+        }
+        if (count is not null)
+        {
+            count.Text = "0";
+        }
+        return new TroopCountInfos(TroopType.DEFAULT, icon, count, counter.GameObject);
     }
 
     private void SetTroopCountText(int used, int limit)

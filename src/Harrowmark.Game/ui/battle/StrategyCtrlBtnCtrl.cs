@@ -15,6 +15,7 @@ public sealed class StrategyCtrlBtnCtrl : PlayerItemBtnCtrl
     public const string BTN_MASK_ROOT_NAME = "BtnMaskRoot";
     public const string BTN_MASK_NAME = "BtnMask";
     public const string BTN_MASK_LBL_NAME = "BtnMaskLbl";
+    public const string BTN_MASK_LBL_BG_NAME = "BtnMaskLblBg";
     public const string LIVE_BAR_BG_NAME = "LiveBarBg";
     public const string LIVE_BAR_NAME = "LiveBar";
 
@@ -32,6 +33,7 @@ public sealed class StrategyCtrlBtnCtrl : PlayerItemBtnCtrl
     private GameObject? mBtnMaskObj;
     private Sprite? mBtnMask;
     private Label? mBtnMaskLbl;
+    private GameObject? mBtnMaskLblBg;
     private Sprite? mLiveBar;
     private GameObject? mLiveBarObj;
     private GameObject? mLiveBarBgObj;
@@ -165,6 +167,8 @@ public sealed class StrategyCtrlBtnCtrl : PlayerItemBtnCtrl
                 mBtnMaskObj = child.GameObject;
                 mBtnMask = child.Find(BTN_MASK_NAME)?.GameObject.GetComponent<Sprite>();
                 mBtnMaskLbl = child.Find(BTN_MASK_LBL_NAME)?.GameObject.GetComponent<Label>();
+                mBtnMaskLblBg = child.Find(BTN_MASK_LBL_BG_NAME)?.GameObject;
+                mBtnMaskLblBg?.SetActive(false);
                 if (mBtnMask is not null)
                 {
                     mBtnMask.FillAmount = 0f;
@@ -209,8 +213,10 @@ public sealed class StrategyCtrlBtnCtrl : PlayerItemBtnCtrl
         {
             mBtnMask.FillAmount = 0f;
             mBtnMaskLbl.Text = "";
+            mBtnMaskLblBg?.SetActive(false);
             return;
         }
+        mBtnMaskLblBg?.SetActive(true);
         int needed = strategy.Data.MassingFinishedCount;
         int standing = strategy.CurMassingStandByTroopsCount;
         mBtnMask.FillAmount = needed > 0 ? 1f - (float)standing / needed : 0f;

@@ -38,9 +38,16 @@ public sealed class SysMsgRoot : Component
         activeMsgItems.Add(item);
     }
 
-    protected override void Awake() => msgRoot = Transform;
+    protected override void Awake() => InitMsgSys();
 
     protected override void Update() => AgeMsgItems(activeMsgItems, waitingMsgItems);
+
+    private void InitMsgSys()
+    {
+        msgRoot = Transform;
+        activeMsgItems.Clear();
+        waitingMsgItems.Clear();
+    }
 
     /// <summary>Runs each message of a column once; a message that is now hidden waits for reuse.</summary>
     public static void AgeMsgItems(VxList<MsgItemCtrl> active, VxList<MsgItemCtrl> waiting)

@@ -44,6 +44,8 @@ public sealed class UITutorialIndicator : UIBehaviour
     private Transform? expectedItemTrans;
 #pragma warning restore IDE1006
 
+    private bool hasDesc;
+
     public bool IsIndicatingWarPos => isIndicatingWarPos;
 
     public WarUtils.WarPos ExpectedWarPos => expectedWarPos;
@@ -63,18 +65,13 @@ public sealed class UITutorialIndicator : UIBehaviour
         UpdateIndicatorPos();
         UpdateCurIndicatorObj(indicatorOrientation);
         this.clickAtPosCallback = clickAtPosCallback;
-        if (string.IsNullOrEmpty(descStr))
+        string desc = descStr ?? "";
+        hasDesc = desc.Length > 0;
+        if (hasDesc && mDescLbl is not null)
         {
-            mDescRootObj?.SetActive(false);
+            mDescLbl.Text = desc;
         }
-        else
-        {
-            if (mDescLbl is not null)
-            {
-                mDescLbl.Text = descStr;
-            }
-            mDescRootObj?.SetActive(true);
-        }
+        mDescRootObj?.SetActive(hasDesc);
         Show();
     }
 
@@ -195,8 +192,8 @@ public sealed class UITutorialIndicator : UIBehaviour
     protected override void OnDisplay_Update()
     {
         base.OnDisplay_Update();
-        // While the battle stands paused the pointer steps aside: it neither shows nor takes the taps
-        // meant for the pause panel, and the tap that resumes the battle never answers it.
+        // While the battle stands paused the pointer and its text step aside: they neither show nor take
+        // the taps meant for the pause panel, and the tap that resumes the battle never answers them.
         bool paused = WarManager.Instance is { IsPausing: true };
         if (mMask is not null && mMask.ActiveSelf == paused)
         {
@@ -205,6 +202,11 @@ public sealed class UITutorialIndicator : UIBehaviour
         if (mIndicatorRoot is { } arrow && arrow.GameObject.ActiveSelf == paused)
         {
             arrow.GameObject.SetActive(!paused);
+        }
+        bool descShown = hasDesc && !paused;
+        if (mDescRootObj is { } desc && desc.ActiveSelf != descShown)
+        {
+            desc.SetActive(descShown);
         }
         if (!paused)
         {

@@ -65,10 +65,9 @@ public sealed partial class UIWar
     /// <summary>A direction button: the choice goes to the item that asked, and the picker closes.</summary>
     public void ClickFormationOrientation(StrategyOrientation orientation)
     {
-        var item = mRefsFormationItemCtrl;
         var cell = mFormationCreationPos;
+        mRefsFormationItemCtrl?.OnSelectFormationOrientation(orientation, cell.Row, cell.Col);
         HideFormationOrientationCtrls();
-        item?.OnSelectFormationOrientation(orientation, cell.Row, cell.Col);
     }
 
     /// <summary>Forwards a direction without closing the picker.</summary>

@@ -13,6 +13,7 @@ public sealed partial class UIWar
     public const string WAR_RESULT_ROOT_NAME = "WarResultRoot";
     public const string WAR_RESULT_LABEL_NAME = "WarResultLabel";
     public const string RESULT_BTNS_ROOT_NAME = "ResultBtnsRoot";
+    public const string BULLET_NAME_PREFIX = "Bullet_";
     public const string DIRECTLY_QUIT_BTN_NAME = "DirectlyQuitBtn";
     public const string GO_TO_NEXT_BATTLE_BTN_NAME = "GoToNextBattleBtn";
     public const string REPLAY_BTN_NAME = "ReplayBtn";
@@ -313,6 +314,12 @@ public sealed partial class UIWar
             if (mCampaignStars[i] is { } star)
             {
                 star.Color = held[i] ? ColorManager.WBColor : Color.Black;
+            }
+            // Each goal's own small star says whether it is held, as the big one above does.
+            string bulletName = BULLET_NAME_PREFIX + (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (mCampaignStarLbls[i]?.Transform.Parent?.Find(bulletName)?.GameObject.GetComponent<Sprite>() is { } bullet)
+            {
+                bullet.Color = held[i] ? ColorManager.WBColor : Color.Black;
             }
         }
         if (mCampaignStarLbls[0] is { } first)

@@ -142,12 +142,16 @@ public sealed partial class UIWar
         }
         if (warManager.State == FSMState.WAR_PAUSE)
         {
-            warManager.Resume();
+            ResumeWar();
             return;
         }
-        warManager.Pause();
+        PauseWar();
         TogglePauseBtnTutorial(false);
     }
+
+    public void PauseWar() => warManager?.Pause();
+
+    public void ResumeWar() => warManager?.Resume();
 
     public void OnClickWarSpeedBtn()
     {

@@ -93,6 +93,9 @@ public partial class PlayerItem
     public int Units => units;
     public long EndWaitingNetResponseTick => endWaitingNetResponseTick;
 
+    /// <summary>The marker a waiting command shows on the field, while it waits.</summary>
+    public GameObject? ReadyObj => readyObj;
+
     /// <summary>The owner's side: true for the player (right-hand) side.</summary>
     protected bool IsPlayerSide => myInfos?.IsPlayer ?? false;
 

@@ -118,10 +118,13 @@ public sealed class PlayerItem_Troop : PlayerItem
         }
         var obj = objManager.BorrowObj(ObjType.OBJ_RENDERER);
         var mat = warMatManager.GetMatByWarMatType(troopData.IdleMatType, ColorManager.COLOR_ID_WB);
-        ReadyMarker.Place(obj, meshManager.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE, IsPlayerSide), mat,
+        // The sheets are drawn upright and facing right, as the troops' own bodies show them: the marker
+        // stands unturned, facing the enemy as a soldier of its side stands (the player's side, on the right,
+        // in the mirrored variant), where a sideways sheet would be turned a quarter each way.
+        ReadyMarker.Place(obj, meshManager.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE, isLeft: !IsPlayerSide), mat,
             curWarScene.ConvertScenePosToWorldPos(pendingRow, pendingCol,
                 WarUtils.PLAYER_ITEM_TROOPS_READY_UNIT_OBJ_WORLD_POS_Z, false),
-            IsPlayerSide ? 90f : -90f, READY_UNIT_OBJ_SACLE);
+            0f, READY_UNIT_OBJ_SACLE);
         readyObj = obj;
     }
 

@@ -28,9 +28,14 @@ public sealed class AreaTests
         Assert.Equal(ColorManager.WarOccupiedAreaColor_Default, scene.GetEnvMatMeshColor(0, 10));
         scene.UpdateInfos_PerTick(49);
         Assert.Equal(1500, ScoreManager.Instance.GetCommandPoint(true));
+        Assert.Equal(0, WarParticleManager.Instance.WaitingParticleList.size);
         scene.UpdateInfos_PerTick(50);
         Assert.Equal(1500 + 3 * WarScene.REWARD_PER_TIMES, ScoreManager.Instance.GetCommandPoint(true));
         Assert.Equal(1500 + 3 * WarScene.REWARD_PER_TIMES, ScoreManager.Instance.GetCommandPoint(false));
+        // Both camps are this device's here, so every reward shows its stars above its area.
+        var stars = WarParticleManager.Instance.WaitingParticleList.ToList();
+        Assert.Equal(6, stars.Count);
+        Assert.All(stars, star => Assert.Equal(WarParticleType.STAR_TIPS_PARTICLE, star.Data.MType));
     }
 
     [Fact]
@@ -80,7 +85,7 @@ public sealed class AreaTests
         using var game = new TestGame();
         using var scope = game.App.Enter();
         var scene = Field(game);
-        var fresh = (scene.PlayerOccupiedAreaPosList.ToArray()!.ToList(), scene.OpponentOccupiedAreaPosList.ToArray()!.ToList());
+        var fresh = (scene.PlayerOccupiedAreaPosList.ToList(), scene.OpponentOccupiedAreaPosList.ToList());
 
         // The army-selection preview places troops deep in the field and runs the area step.
         scene.Enter(GridFixture.Troop(1, isPlayer: false), 1, 20);
@@ -93,8 +98,8 @@ public sealed class AreaTests
         scene.RestoreInitialOccupiedAreas();
 
         Assert.Equal(index, MyRandom.Index);
-        Assert.Equal(fresh.Item1, scene.PlayerOccupiedAreaPosList.ToArray()!);
-        Assert.Equal(fresh.Item2, scene.OpponentOccupiedAreaPosList.ToArray()!);
+        Assert.Equal(fresh.Item1, scene.PlayerOccupiedAreaPosList);
+        Assert.Equal(fresh.Item2, scene.OpponentOccupiedAreaPosList);
         Assert.Equal([new WarUtils.WarPos(0, 3), new(1, 3), new(2, 3)], fresh.Item1);
         Assert.True(scene.GetOccupiedAreaInfoByPos(1, 20).CheckIsOccupiedByCamp(true));
         Assert.Equal(0, scene.GetOccupiedAreaInfoByPos(1, 20).OpponentTroopsCount);

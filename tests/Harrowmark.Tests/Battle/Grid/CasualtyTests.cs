@@ -36,7 +36,14 @@ public sealed class CasualtyTests
         Assert.Equal(3, side.Column.size);
         Assert.Equal([1, 4], new[] { side.Column[1].Digit, side.Column[2].Digit });
         Assert.Equal(2.88f, side.Column[0].Position.Y);
+        // What the column holds is shown: a grey icon over grey digits beside the field.
+        Assert.Equal(WarParticleType.CASUALTIES_ICON_PARTICLE, side.Column[0].Effect.Data.MType);
+        Assert.Equal([1, 4], side.Column.Skip(1).Select(e => ((WarParticle_FloatNum)e.Effect).Num));
+        Assert.All(side.Column, e => Assert.Equal(field.PlayerSide.ColumnX, e.Effect.ParticleObj!.Transform.Position.X, 0.2f));
         Assert.Equal(2, side.Icons.size);
+        var fallen = WarParticleManager.Instance.WaitingParticleList.OfType<WarParticle_FloatTroops>().ToList();
+        Assert.Equal(2, fallen.Count);
+        Assert.All(fallen, f => Assert.Equal((TroopType.ARCHER, true), (f.TroopType, f.IsPlayer)));
         score.TroopBeKill(Soldier(15, isPlayer: true));
         field.UpdateCasualtiesTroops();
         Assert.Equal(3, side.Icons.size);

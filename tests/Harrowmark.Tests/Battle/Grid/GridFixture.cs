@@ -38,11 +38,26 @@ internal static class GridFixture
 
     public static JsonObject Background(this JsonObject stage) => (JsonObject)stage["background"]!;
 
-    /// <summary>Makes the current game ready for a battle grid: terrain tables read, a ground material registered.</summary>
+    /// <summary>
+    /// Makes the current game ready for a battle grid: terrain tables read, a ground material registered,
+    /// and the effects a grid starts (dust, reward stars) ready as a battle readies them.
+    /// </summary>
     public static void PrepareGame(TestGame game)
     {
         game.App.Templates.RegisterAsset(WarScene.BACKGROUND_MAT_PATH, () => new Material("BaseEnv_InWar", Shaders.VertexColor));
         EnvironmentManager.Instance.ResetEnvDatas();
+        foreach (var kind in Enum.GetValues<ObjType>())
+        {
+            game.App.Templates.Register(ObjManager.TemplatePath(kind), parent => game.App.Scenes.CreateObject(kind.ToString(), parent));
+        }
+        ObjManager.Instance.PreLoadAllObjs();
+        MeshManager.Instance.LoadDatas();
+        WarMatManager.Instance.Reset();
+        var effects = WarParticleManager.Instance;
+        effects.Reset();
+        effects.PrepareWarParticlesInstances();
+        effects.ResetParticleDatas();
+        WarMatManager.Instance.ApplyAllWarMat();
     }
 
     /// <summary>A battle grid built as a battle builds it.</summary>

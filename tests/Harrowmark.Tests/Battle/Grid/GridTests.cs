@@ -133,6 +133,30 @@ public sealed class GridTests
         Assert.Equal(0, scene.GetSituationScore(0, 0));
     }
 
+    [Theory]
+    [InlineData(801, true)]
+    [InlineData(800, false)]
+    public void A_troop_stepping_in_raises_its_terrains_dust_on_a_draw_above_800_and_one_dust_at_a_time(int draw, bool raises)
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var stage = GridFixture.Stage(6, 8, s => s.Background()["environmentItems"]![1]![1] = (int)EnvironmentType.FOREST);
+        var scene = GridFixture.BattleGrid(game, stage);
+        MyRandom.UpdateRandomSeeds(new VxList<int> { draw, draw, draw });
+        var effects = WarParticleManager.Instance;
+        scene.Enter(GridFixture.Troop(1, isPlayer: true), 1, 1);
+        scene.Enter(GridFixture.Troop(2, isPlayer: false), 1, 1);
+
+        var dust = scene.GetScenePosInfo(1, 1).dust;
+        Assert.Equal(raises, dust is not null);
+        Assert.Equal(raises ? 1 : 0, effects.WaitingParticleList.size);
+        if (dust is not null)
+        {
+            Assert.Equal(WarParticleType.FOREST_DUST, dust.Data.MType);
+            Assert.Equal(WarUtils.WARSCENE_ENV_DUST_WORLD_POS_Z, dust.ParticleObj!.Transform.Position.Z);
+        }
+    }
+
     [Fact]
     public void Leaving_moves_the_last_troop_into_the_gap_but_the_attackable_list_keeps_its_order()
     {
@@ -147,8 +171,8 @@ public sealed class GridTests
         scene.RemoveTroopFromScenePos(troops[1], 3, 3);
 
         var cell = scene.GetScenePosInfo(3, 3);
-        Assert.Equal([troops[0], troops[2]], cell.curTroops.ToArray()!);
-        Assert.Equal<IAttackableItem>([troops[0], troops[2]], cell.OpponentAttackableItems.ToArray()!);
+        Assert.Equal([troops[0], troops[2]], cell.curTroops);
+        Assert.Equal<IAttackableItem>([troops[0], troops[2]], cell.OpponentAttackableItems);
         Assert.Equal(-6, scene.GetSituationScore(1, 1));
         Assert.Same(troops[0], scene.GetFreeTroopInPosByType(3, 3, false, TroopType.SWORDSMAN));
         Assert.Null(scene.GetFreeTroopInPosByType(3, 3, true, TroopType.SWORDSMAN));

@@ -114,6 +114,86 @@ public sealed class PictureAndCameraTests
         Assert.True(beyond.Col >= 24);
     }
 
+    /// <summary>
+    /// The terrain's cells are drawn once into a picture of their own, and from the next frame the field shows that
+    /// picture as one quad; until then, and for the frame in which a rebuilt terrain is drawn again, the cells show.
+    /// </summary>
+    [Fact]
+    public void The_terrain_is_drawn_once_into_a_picture_that_the_field_then_shows_as_one_quad()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        MainCamera(game);
+        var scene = GridFixture.BattleGrid(game, GridFixture.Stage(12, 24));
+        int cellTriangles = 12 * 24 * 2;
+        var frame = new DrawFrame();
+        List<DrawPass> Draw()
+        {
+            game.App.Draw(frame);
+            return Enumerable.Range(0, frame.Count).Select(i => frame[i]).ToList();
+        }
+        static int Terrain(DrawPass pass) => pass.Batches.Where(static b => b.Material.Shader == Shaders.VertexColor).Sum(static b => b.IndexCount) / 3;
+        static bool ShowsPicture(DrawPass pass) => pass.Batches.Any(static b => b.Material.Name == "TerrainPicture");
+
+        var first = Draw();
+        Assert.Equal(2, first.Count);
+        Assert.Same(scene.TerrainPicture!.Target, first[0].Target);
+        Assert.Equal(cellTriangles, Terrain(first[0]));
+        Assert.Equal(cellTriangles, Terrain(first[1]));
+        Assert.False(ShowsPicture(first[1]));
+
+        game.Frame();
+        var later = Assert.Single(Draw());
+        Assert.Equal(0, Terrain(later));
+        Assert.True(ShowsPicture(later));
+        Assert.Equal(6, later.Batches.Single(static b => b.Material.Name == "TerrainPicture").IndexCount);
+        // 26 × 14 cells with the border of one, a full tile of 64 pixels a cell.
+        Assert.Equal((26 * 64, 14 * 64), (scene.TerrainPicture.Target!.Width, scene.TerrainPicture.Target.Height));
+
+        scene.GenerateOrUpdateMapMat(Enumerable.Range(0, 12).Select(static _ => new int[24]).ToList());
+        game.Frame();
+        var redrawn = Draw();
+        Assert.Equal(2, redrawn.Count);
+        Assert.Equal(cellTriangles, Terrain(redrawn[0]));
+        game.Frame();
+        Assert.True(ShowsPicture(Assert.Single(Draw())));
+    }
+
+    /// <summary>
+    /// Water lies exactly on its cells in the picture for the sides on which water goes on (the field's edge counts
+    /// as water), so a river's cells join; the shared table is drawn from as often as for plain ground.
+    /// </summary>
+    [Fact]
+    public void Water_cells_join_their_neighbours_edge_to_edge_and_draw_from_the_table_as_plain_ground_does()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        // A river down column 2 that bends east along the last row: picture 40 + the joined sides (N 1, E 2, S 4, W 8).
+        (int Row, int Col, int Picture)[] river = [(0, 2, 40 + 5), (1, 2, 40 + 5), (2, 2, 40 + 5), (3, 2, 40 + 7), (3, 3, 40 + 12)];
+        var stage = GridFixture.Stage(4, 6, s =>
+        {
+            s.Background()["OAreaRows"] = 2;
+            s.Background()["OAreaCols"] = 3;
+            foreach (var (row, col, _) in river)
+            {
+                s.Background()["environmentItems"]![row]![col] = (int)EnvironmentType.RIVER;
+            }
+        });
+        MyRandom.ResetRandomSeedsStatus();
+        GridFixture.BattleGrid(game, GridFixture.Stage(4, 6, s => (s.Background()["OAreaRows"], s.Background()["OAreaCols"]) = (2, 3)));
+        int plainDraws = MyRandom.Index;
+        MyRandom.ResetRandomSeedsStatus();
+        var mesh = GridFixture.BattleGrid(game, stage).EnvMatMesh!;
+
+        Assert.Equal(plainDraws, MyRandom.Index);
+        foreach (var (row, col, picture) in river)
+        {
+            int k = 4 * (row * 6 + col);
+            Assert.Equal(new Vector2(picture % 8 * 0.125f, (7 - picture / 8) * 0.125f), mesh.Uv[k]);
+            Assert.Equal(1.6f, mesh.Vertices[k + 1].X - mesh.Vertices[k].X, 0.0001f);
+        }
+    }
+
     [Fact]
     public void The_same_stage_drawn_twice_from_the_same_table_gives_the_same_quads_and_two_variants_draw_a_checkerboard()
     {

@@ -38,6 +38,7 @@ internal sealed class ArmyScreen : IDisposable
             CampaignStarInfos.Instance.LoadDatas();
             EnvironmentManager.Instance.LoadDatas();
             TroopsManager.Instance.LoadDatas();
+            MagicManager.Instance.ResetMagicDatas();
             QuickTipsInfos.Instance.LoadDatas();
             bool campaign = warIndex >= 0;
             string scene = campaign ? CampaignStage.Store(warIndex, fixedTroops, fixedFormations, fixedCommander) : map;
@@ -86,17 +87,9 @@ internal sealed class ArmyScreen : IDisposable
 
     public T? Wnd<T>(string name) where T : UIBehaviour => In(() => UIManager.Instance.GetWindow(name) as T);
 
-    public T In<T>(Func<T> body)
-    {
-        using var scope = Game.App.Enter();
-        return body();
-    }
+    public T In<T>(Func<T> body) => Game.In(body);
 
-    public void In(Action body)
-    {
-        using var scope = Game.App.Enter();
-        body();
-    }
+    public void In(Action body) => Game.In(body);
 
     public void RunUntil(Func<bool> done, int maxFrames = 600)
     {

@@ -47,6 +47,11 @@ public sealed class ArmyWindowTests
         Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
         Assert.False(screen.In(() => screen.Left.IsIndicatorShown));
         Assert.Equal("Add troops", screen.Game.Text("Desc"));
+        // Dimmed, the button stays grey under the pointer and when pressed: shown gold, its pale caption
+        // could not be read.
+        var start = screen.In(() => screen.Game.Find("StartBtn").GetComponent<Button>()!);
+        Assert.All(new[] { ButtonState.Hover, ButtonState.Pressed },
+            state => Assert.True(screen.In(() => start.ColorOf(state)).R < 0.5f, state.ToString()));
     }
 
     [Fact]
@@ -134,6 +139,31 @@ public sealed class ArmyWindowTests
         screen.RunUntil(() => screen.In(() => WarManager.Instance?.State) is not FSMState.WAR_SELECT_COHORTS);
     }
 
+    [Theory]
+    [InlineData(1024f)]
+    [InlineData(1280f)]
+    public void The_goals_card_stands_clear_of_both_panels_and_its_star_total_ends_with_a_star(float width)
+    {
+        using var screen = ArmyScreen.Open(progress: 4, stars: 10, warIndex: 4);
+        var bounds = screen.In(() =>
+        {
+            App.Current.Screen.Resize(width, 720f);
+            var ui = screen.Game.Ui;
+            ui.Layout();
+            RectF Of(string path) => screen.Window.Transform.Find(path)!.GameObject.GetComponent<Widget>()!.ScreenBounds;
+            return (Card: Of("BattleInfosRoot/Bg"), Left: Of("LHCohorts/Bg"), Right: Of("RHCohorts/Bg"),
+                Count: Of("BattleInfosRoot/CampaignHintsRoot/StarCount"),
+                Star: Of("BattleInfosRoot/CampaignHintsRoot/StarCountIcon"),
+                Text: screen.Window.Transform.Find("BattleInfosRoot/CampaignHintsRoot/StarCount")!.GameObject
+                    .GetComponent<Label>()!.TextLayout.Lines[0].Width);
+        });
+        Assert.True(bounds.Left.XMax <= bounds.Card.X, $"the card {bounds.Card} clears the opponent's panel {bounds.Left}");
+        Assert.True(bounds.Card.XMax <= bounds.Right.X, $"the card {bounds.Card} clears the army's panel {bounds.Right}");
+        Assert.Equal("You have 10", screen.Game.Text("StarCount"));
+        float textEnd = bounds.Count.Center.X + bounds.Text / 2f * screen.In(() => App.Current.Screen.UiScale);
+        Assert.InRange(bounds.Star.X - textEnd, 0f, 12f * screen.In(() => App.Current.Screen.UiScale));
+    }
+
     [Fact]
     public void Only_a_panel_this_device_edits_shows_the_tutorial_pointers()
     {
@@ -163,5 +193,18 @@ public sealed class ArmyWindowTests
         Assert.True(screen.In(() => screen.Right.IsIndicatorShown));
         Assert.Equal("Add troops", screen.Game.Text("Desc"));
         Assert.Equal(2, screen.In(GameUser.GetCurQuickTipsTutorialCampaignIndex));
+    }
+
+    [Fact]
+    public void A_seeded_run_of_random_taps_drags_wheels_escapes_and_resizes_over_the_army_windows_never_blocks_input()
+    {
+        using var screen = ArmyScreen.Open(progress: 9, stars: 20, warIndex: 8);
+        var game = screen.Game;
+        // The player mostly thinks better of quitting, so the run stays on the army windows.
+        RandomHand.Play(game, seed: 11, steps: 200, () => screen.In(() => WarManager.Instance) is not null,
+            random => screen.In(() => UIManager.Instance.GetWindow(UIConfirmation.WND_NAME) is { IsDisplaying: true })
+                && random.Next(4) > 0);
+        game.Wait(seconds: 6);
+        Assert.True(screen.In(() => InputController.IsHandlingEvents && game.Ui.IsHandlingEvents));
     }
 }

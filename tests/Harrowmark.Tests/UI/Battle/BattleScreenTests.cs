@@ -60,6 +60,52 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void A_new_player_is_shown_the_pause_button_which_pauses_until_resume_and_offers_the_battle_s_help_tips()
+    {
+        using var battle = new BattleTable(progress: 3);
+        battle.In(() => QuickTipsInfos.Instance.LoadDatas());
+        battle.Fighting(index: 3);
+        var game = battle.Game;
+        var window = Window(battle);
+        float pauseX = window.VisibleTools().Single(t => t.Name == UIWar.PAUSE_BTN_NAME).X;
+        Assert.True(window.IsPauseBtnTutorialShown);
+        Assert.Equal(pauseX + UIWar.PAUSE_BTN_TUTORIAL_ROOT_POS_X_OFFSET,
+            battle.In(() => game.Find(UIWar.PAUSE_BTN_TUTORIAL_ROOT_NAME).Transform.LocalPosition.X));
+        var pause = battle.In(() => game.Find(UIWar.PAUSE_BTN_NAME).GetComponent<Button>()!);
+
+        game.Click(UIWar.PAUSE_BTN_NAME);
+        Assert.Equal((true, false, false), battle.In(() => (battle.War.IsPausing, window.IsPauseBtnTutorialShown, pause.IsEnabled)));
+        game.Click(UIWar.TIPS_BTN_NAME);
+        var tips = battle.In(() => (UIQuickTip)UIManager.Instance.GetWindow(UIQuickTip.WND_NAME)!);
+        Assert.True(battle.In(() => tips.IsDisplaying && tips.Tips.size > 0 && !tips.IsForceTutorialEnabled));
+        Assert.Contains(("helpList", "inWar"), battle.In(() => K7Analytics.Instance.SentEvents));
+        game.Click("ExitBtn");
+        game.Click(UIWar.RESUME_BTN_NAME);
+        Assert.Equal((false, true), battle.In(() => (battle.War.IsPausing, pause.IsEnabled)));
+    }
+
+    [Fact]
+    public void Two_players_on_one_device_get_their_tools_at_the_top_centre_and_a_replay_names_the_map_and_the_winner()
+    {
+        using var battle = new BattleTable().Fighting(BattleType.LH_VS_RH);
+        string Tools() => string.Join(", ", Window(battle).VisibleTools().Select(t => $"{t.Name} {t.X:0}"));
+        Assert.Equal("QuitBtn -90, RestartBtn -30, PauseBtn 30, SpeedBtn 90", Tools());
+        Assert.True(Window(battle).LHCohorts!.IsWarInfosZoneShown);
+        Assert.True(battle.In(() => battle.Game.Find(UIWar.WAR_RECORD_ROOT_BC_NAME).ActiveSelf));
+
+        battle.In(() => battle.War.SetWarResultType(WarResultType.PLAYER_WIN));
+        battle.RunUntil(() => battle.War.State == FSMState.WAR_RESULT, "the result");
+        battle.In(() => battle.War.Replay());
+        battle.RunUntil(() => WarManager.Instance is { IsReplaying: true, IsPlaying: true }, "the replay");
+        Assert.Equal("QuitBtn -30, PauseBtn 30, SpeedBtn 90", Tools());
+        Assert.True(Window(battle).IsReplayingStuffShown);
+        var game = battle.Game;
+        Assert.Equal(("Plain", "Win", "Lose"),
+            (game.Text(UIWar.MAP_NAME_NAME), game.Text(UIWar.PLAYER_RESULT_NAME), game.Text(UIWar.OPPONENT_RESULT_NAME)));
+        Assert.False(Window(battle).RHCohorts!.IsCtrlsShown);
+    }
+
+    [Fact]
     public void A_timed_battle_counts_down_its_clock_and_a_wave_battle_without_waves_shows_an_empty_bar()
     {
         using (var timed = new BattleTable(warType: "ASSAULT", warValue: 30).Fighting())
@@ -114,6 +160,31 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void Warnings_stand_sixty_apart_in_the_system_column_each_fading_on_its_own_clock_past_the_battle()
+    {
+        using var battle = new BattleTable().Fighting();
+        var game = battle.Game;
+        var column = battle.In(() => UIManager.Instance.MsgRoot!.GetComponent<SysMsgRoot>()!);
+        double first = battle.In(() => game.App.Time.Time);
+        foreach (string warning in new[] { "oldest", "middle" })
+        {
+            battle.In(() => UIManager.Instance.ShowWarning(warning));
+            game.Wait(0.4f);
+        }
+        battle.In(() => UIManager.Instance.ShowWarning("newest"));
+        Assert.Equal(["oldest 120", "middle 60", "newest 0"],
+            battle.In(() => column.ActiveMsgItems.Select(m => $"{m.Text} {m.LocalY:0}").ToList()));
+
+        battle.In(battle.War.QuitWar);
+        battle.RunUntil(() => WarManager.Instance is null, "the battle to close");
+        // Shown 1.8 s, then about 1.25 s fading: the oldest is gone by 3.2 s, the one 0.4 s younger is not.
+        double closed = battle.In(() => game.App.Time.Time) - first;
+        Assert.InRange(closed, 0.8, 3.0);
+        game.Wait((float)(3.2 - closed));
+        Assert.Equal(["middle", "newest"], battle.In(() => column.ActiveMsgItems.Select(m => m.Text).ToList()));
+    }
+
+    [Fact]
     public void The_direction_picker_opened_at_a_corner_stays_inside_the_window_and_the_mask_cancels_it()
     {
         using var battle = new BattleTable().Fighting();
@@ -146,6 +217,14 @@ public sealed class BattleScreenTests
             var page = Window(won);
             Assert.Equal(("VICTORY", true, true), (page.WarResultText, page.IsCampaignStarsShown, page.CanDirectToNextBattle));
             Assert.Equal(3, page.StarDescs.Count(d => d.Length > 0));
+            // Each kind's figure is its own whole picture: a frame cut from the field's atlas shows bits of its
+            // neighbours, and a rider's horse reaches into them.
+            var icons = won.In(() => page.CasualtiesItemsRoot!.Children
+                .Select(item => item.Find(UIWar.TROOPS_ICON_NAME)!.GameObject.GetComponent<Sprite>()!)
+                .Select(icon => (icon.UvRect, Picture: icon.Texture?.Name ?? "")).ToList());
+            Assert.NotEmpty(icons);
+            Assert.All(icons, icon => Assert.Equal((RectF.Unit, true),
+                (icon.UvRect, icon.Picture.Contains(ArmyPictures.UNIT_ICON_PATH, StringComparison.Ordinal))));
         }
         using var lost = new BattleTable().Fighting();
         lost.In(() => lost.War.SetWarResultType(WarResultType.OPPONENT_WIN));
@@ -159,27 +238,7 @@ public sealed class BattleScreenTests
     {
         using var battle = new BattleTable(warType: "DEFENSE", warValue: 60).Fighting();
         var game = battle.Game;
-        var random = new Random(7);
-        for (int i = 0; i < 150 && battle.In(() => WarManager.Instance) is not null; i++)
-        {
-            var at = new Vector2(random.Next(0, (int)game.App.Screen.Width), random.Next(0, 720));
-            switch (random.Next(6))
-            {
-                case 0:
-                    game.Key(Key.Escape);
-                    break;
-                case 1:
-                    game.Drag(at, at + new Vector2(random.Next(-200, 200), random.Next(-200, 200)));
-                    break;
-                case 2:
-                    game.App.Screen.Resize(random.Next(1024, 1921), 720f);
-                    game.Frame();
-                    break;
-                default:
-                    game.TapScreen(at);
-                    break;
-            }
-        }
+        RandomHand.Play(game, seed: 7, steps: 150, () => battle.In(() => WarManager.Instance) is not null);
         game.Wait(seconds: 2);
         Assert.True(battle.In(() => InputController.IsHandlingEvents && game.Ui.IsHandlingEvents));
     }

@@ -60,16 +60,20 @@ public sealed class OverlayTests
     {
         using var battle = new BattleTable().Fighting();
         var said = new List<string>();
-        Point(battle, 6, 10, said);
+        battle.In(() => UIManager.Instance.ShowTutorialIndicator(true, UITutorialIndicator.TUTORIAL_INDICATOR_ORIENTATION_TO_DOWN,
+            null, new WarUtils.WarPos(6, 10), () => said.Add("6,10"), "Archers here"));
         battle.In(() => UIManager.Instance.ShowTutorialDescWnd("Read me", () => said.Add("text")));
+        var pointer = battle.In(() => (UITutorialIndicator)UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME)!);
         // The window loses the focus: the battle pauses under the tutorial.
         battle.In(() => battle.War.OnGameSuspended(true));
         battle.Game.Frame();
         Assert.True(battle.In(() => battle.War.IsPausing));
+        Assert.Null(battle.In(() => pointer.Desc));
         battle.Game.Click("ResumeBtn");
         Assert.False(battle.In(() => battle.War.IsPausing));
         Assert.Empty(said);
         battle.Game.Frame();
+        Assert.Equal("Archers here", battle.In(() => pointer.Desc));
         battle.Game.TapScreen(battle.Game.ScreenPoint(0f, 0f));
         Assert.Equal(["text"], said);
         Assert.Null(battle.In(() => UIManager.Instance.TutorialDesc));

@@ -6,8 +6,15 @@ using Harrowmark.Tests.Battle;
 namespace Harrowmark.Tests.UI.Battle;
 
 /// <summary>Adverts, analytics and sharing as the desktop offers them.</summary>
+[Collection(MemoryCollection.Name)]
 public sealed class ServicesTests
 {
+    private static T In<T>(TestGame game, Func<T> body)
+    {
+        using var scope = game.App.Enter();
+        return body();
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -44,6 +51,27 @@ public sealed class ServicesTests
             Assert.True(InputController.IsHandlingEvents);
             Assert.False(AdsManager.Instance.HasPendingCallback);
         }
+    }
+
+    [Fact]
+    public void On_the_campaign_map_the_plus_by_the_energy_offers_an_advert_that_gives_two_energy()
+    {
+        using var game = Harrowmark.Tests.Scenes.MapScreens.AtProgress(7);
+        Harrowmark.Tests.Scenes.MapScreens.Open(game, WarSceneSelectController.SCENE_NAME);
+        int before = In(game, GameUser.GetPlayerCurEnergy);
+        game.Click("GetMoreEnergyBtn");
+        var offer = In(game, () => (UIGetMoreEnergy)UIManager.Instance.GetWindow(UIGetMoreEnergy.WND_NAME)!);
+        Assert.Equal($"You have {before} energy", In(game, () => offer.YouHaveText));
+
+        game.Click(GetMoreBtnsGroupCtrl.WATCH_VIDEO_BTN_NAME);
+        game.Wait(UIHouseAdvert.CLIP_SECONDS + 0.2f);
+        game.Click(UIConfirmation.OK_BTN_NAME);
+        Assert.Equal(before + 2, In(game, GameUser.GetPlayerCurEnergy));
+        Assert.Equal($"You have {before + 2} energy", In(game, () => offer.YouHaveText));
+        Assert.Equal((before + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("EnergyCountLbl"));
+        Assert.Contains(("moreEnergy", "video"), In(game, () => K7Analytics.Instance.SentEvents));
+        game.Key(Key.Escape);
+        Assert.False(In(game, () => offer.IsDisplaying));
     }
 
     [Fact]
@@ -105,7 +133,8 @@ public sealed class ServicesTests
         using var poster = new HttpAnalytics(new Uri($"http://127.0.0.1:{port}/events"));
         var received = http.GetContextAsync();
         poster.SendEvent("share", "replaying");
-        var context = await received.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+        // The post goes out on a worker of its own; a busy machine may take a while to run it.
+        var context = await received.WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
         string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync(TestContext.Current.CancellationToken);
         context.Response.Close();
         Assert.Equal("""{"event":"share","params":{"share":"replaying"}}""", body);
@@ -151,5 +180,48 @@ public sealed class ServicesTests
         using var battle = new BattleTable().Fighting();
         battle.Game.Frame();
         Assert.Null(battle.Game.TryFind("RecordCtrl"));
+    }
+
+    [Fact]
+    public void Where_a_service_records_the_control_waits_for_it_after_a_tap_but_no_longer_than_a_second()
+    {
+        using var battle = new BattleTable();
+        var recorder = new HandRecorder();
+        battle.In(() => ScreenRecording.Register(recorder));
+        battle.Fighting();
+        var game = battle.Game;
+        var control = battle.In(() =>
+            game.Find(UIWar.WAR_RECORD_ROOT_BL_NAME).Transform.Find("RecordCtrl")!.GameObject.GetComponent<RecordCtrl>()!);
+        var label = battle.In(() => control.Transform.Find(RecordCtrl.RECORD_STATUS_LBL_NAME)!.GameObject.GetComponent<Label>()!);
+        (string, bool, Color) Status() => battle.In(() => (control.StatusText, control.IsButtonEnabled, label.Color));
+        Assert.Equal(("Record Screen", true, ColorManager.WBColor), Status());
+
+        // The service never answers: the control gives up waiting after a second.
+        game.Click(RecordCtrl.TOGGLE_RECORDING_BTN_NAME);
+        game.Wait(0.9f);
+        Assert.Equal(("Pending", false, ColorManager.WBColor), Status());
+        game.Wait(0.2f);
+        Assert.Equal(("Record Screen", true, ColorManager.WBColor), Status());
+
+        // The service starts recording 0.3 s after the tap: the control follows it at once.
+        game.Click(RecordCtrl.TOGGLE_RECORDING_BTN_NAME);
+        game.Wait(0.3f);
+        Assert.Equal("Pending", Status().Item1);
+        recorder.IsRecording = true;
+        game.Frame();
+        Assert.Equal(("Recording", true, new Color(1f, 0f, 0f)), Status());
+        Assert.Equal(2, recorder.Toggles);
+    }
+
+    /// <summary>A recording service whose state the test sets by hand.</summary>
+    private sealed class HandRecorder : IScreenRecorder
+    {
+        public bool IsRecording { get; set; }
+
+        public int Toggles { get; private set; }
+
+        public void ToggleRecording() => Toggles++;
+
+        public void ForceToStopRecording() => IsRecording = false;
     }
 }

@@ -21,16 +21,35 @@ public sealed class CommanderTests
     }
 
     [Fact]
+    public void A_commander_s_figure_is_drawn_over_its_plate()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        foreach (bool isPlayer in new[] { true, false })
+        {
+            var body = battle.Commander(isPlayer).ObjTrans!.Find("Body")!;
+            var figure = body.GameObject.GetComponent<MeshRenderer>()!;
+            var plate = body.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+
+            Assert.NotNull(figure.Material);
+            Assert.NotNull(plate.Material);
+            Assert.True(plate.SortingOrder < figure.SortingOrder, "the plate must lie under the figure it carries");
+        }
+    }
+
+    [Fact]
     public void A_commander_walks_one_cell_per_step_time_changing_cell_half_way_and_stops_at_a_clamped_target()
     {
         using var battle = new UnitsBattle(Archers, ArcherLines);
         var commander = battle.Commander(true);
         long ticksPerGrid = commander.DynamicAttr.TicksPerGrid;
+        Assert.True(commander.IsControlled);
+        Assert.False(commander.IsTargetLineShown);
 
         long ordered = battle.Tick;
         battle.In(() => commander.SetupMoveTarget(new WarUtils.WarPos(6, 99)));
         Assert.Equal(new WarUtils.WarPos(6, battle.In(() => battle.Table.War.CurWarScene!.MaxWarCol)), commander.TargetPos);
         battle.In(() => commander.SetupMoveTarget(new WarUtils.WarPos(6, 20)));
+        Assert.True(commander.IsTargetLineShown);
 
         long decided = ordered + 1;
         battle.TicksUntil(() => commander.CurPos.Col == 21, "the first step");
@@ -41,6 +60,31 @@ public sealed class CommanderTests
         battle.Ticks((int)ticksPerGrid);
         Assert.False(commander.IsMoving);
         Assert.Equal(commander.CurPos, commander.TargetPos);
+        Assert.False(commander.IsTargetLineShown);
+    }
+
+    [Fact]
+    public void A_lesson_rings_the_commander_with_a_running_effect_that_hangs_on_him_until_the_lesson_lets_go()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        var commander = battle.Commander(true);
+        battle.In(commander.TutorialHighlight);
+        battle.In(commander.TutorialHighlight);
+        var rings = battle.In(() =>
+        {
+            var effects = WarParticleManager.Instance;
+            return (effects.ParticleList.ToArray() ?? []).Concat(effects.WaitingParticleList.ToArray() ?? [])
+                .OfType<WarParticle_VRN>().Where(p => p.Data.MType == WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN).ToList();
+        });
+        var ring = Assert.Single(rings);
+        Assert.True(ring.System is { IsPlaying: true }, "the ring's particles run");
+        Assert.Equal(WarBase.HIGHLIGHT_PARTICLE_SIZE_BIG, ring.System!.StartSize);
+        Assert.Same(commander.ObjTrans, ring.ParticleObj!.Transform.Parent);
+
+        battle.In(commander.TutorialUnhighlight);
+        Assert.True(ring.IsEnd);
+        Assert.False(commander.IsTutorialHighlighted);
+        Assert.Null(ring.ParticleObj?.Transform.Parent);
     }
 
     [Fact]
@@ -68,5 +112,25 @@ public sealed class CommanderTests
         Assert.True(lines.IsDestroyed);
         Assert.All(battle.Troops(true).ToArray()!, troop => Assert.True(troop.IsRetreating));
         Assert.Equal(WarResultType.OPPONENT_WIN, battle.In(() => battle.Table.War.WarResult));
+    }
+
+    [Fact]
+    public void Troops_deployed_in_play_fight_with_their_commander_s_bonus_so_archers_under_the_archer_captain_shoot_first()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines, playerCommander: "WB_ARCHER");
+        // Five columns apart: one beyond the reach of plain archers, within that of the captain's.
+        battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 4, 8, 15, 15, 5);
+        battle.Deploy(UnitsBattle.Opponent, TroopType.ARCHER, 4, 8, 10, 10, 5);
+        var led = battle.Troops(true)[0];
+        var plain = battle.Troops(false)[0];
+        int baseRange = led.Data.BaseAttr.AttackRange;
+
+        Assert.Equal((baseRange + 1, baseRange), (led.dynamicAttr.AttackRange, plain.dynamicAttr.AttackRange));
+        Assert.Equal(led.Data.BaseAttr.Attack + 3, led.dynamicAttr.Attack);
+
+        // A block's first shots follow on consecutive ticks; nobody has stepped yet by the fourth.
+        battle.Ticks((int)led.Data.BaseAttr.AttackInterval - 1);
+        Assert.All(battle.Troops(true).ToArray()!, troop => Assert.True(troop.IsSlowDown));
+        Assert.All(battle.Troops(false).ToArray()!, troop => Assert.False(troop.IsSlowDown));
     }
 }

@@ -44,12 +44,17 @@ public sealed class FormationTests
         battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 4, 8, 17, 19, 15);
         var lines = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_CLOSE_ARCHER, 6, 12, StrategyOrientation.LEFT);
         Assert.Equal(0, lines.HandlingTroopsCount);
+        battle.NextTick();
+        Assert.Equal(lines.Data.MassingEffectPosList.size, lines.MassingParticlesCount);
 
         battle.TicksUntil(() => lines.IsStanding, "the lines to stand", limit: 200);
 
-        Assert.Equal(15, lines.HandlingTroopsCount);
-        Assert.All(battle.Troops(true).ToArray()!, troop =>
-            Assert.InRange(troop.CurPos.Col, 11, 13));
+        // It takes as many troops as it needs to stand; the others stay free.
+        Assert.Equal(0, lines.MassingParticlesCount);
+        Assert.Equal(lines.MassingFinishedCount, lines.HandlingTroopsCount);
+        var held = battle.Troops(true).ToArray()!.Where(troop => troop!.HandledByStrategyId == lines.StrategyId).ToList();
+        Assert.Equal(lines.MassingFinishedCount, held.Count);
+        Assert.All(held, troop => Assert.InRange(troop!.CurPos.Col, 11, 13));
     }
 
     [Fact]
@@ -59,9 +64,16 @@ public sealed class FormationTests
         var lines = StandingLines(battle);
         long ticksPerGrid = battle.In(() => battle.Troops(true)[0].TicksPerGrid);
 
+        var plate = battle.In(() => PooledRenderer.RendererOf(lines.StrategyTrans!.GameObject));
+        Assert.NotNull(plate.Mesh);
+        Assert.NotNull(plate.Material);
+        battle.In(lines.StartBeControlledByPlayer);
+        Assert.Equal(4, lines.SelectedParticlesCount);
+
         int drawn = battle.In(() => MyRandom.Index);
         battle.In(() => lines.Move(6, 9));
         Assert.Equal(FSMState.STRATEGY_MOVING, lines.State);
+        Assert.True(lines.IsTargetLineShown);
         Assert.Equal((drawn + 15) % MyRandom.DEFAULT_SEED_SIZE, battle.In(() => MyRandom.Index));
 
         var centres = new List<int>();
@@ -75,6 +87,9 @@ public sealed class FormationTests
         }, "the lines to reach the target");
 
         Assert.Equal([12, 11, 10, 9], centres);
+        Assert.False(lines.IsTargetLineShown);
+        battle.In(lines.EndBeControlledByPlayer);
+        Assert.Equal(0, lines.SelectedParticlesCount);
         Assert.Equal(ticksPerGrid, lines.CurTicksPerGrid);
         Assert.Equal(15, lines.HandlingTroopsCount);
         Assert.All(battle.Troops(true).ToArray()!, troop => Assert.InRange(troop.CurPos.Col, 8, 10));

@@ -3,7 +3,8 @@ using Harrowmark.Tests.Battle;
 namespace Harrowmark.Tests.Units.Formations;
 
 /// <summary>
-/// A fighting battle on the plain 12 × 24 field, both sides led by a captain of arms, for placing troops,
+/// A fighting battle on the plain 12 × 24 field, both sides led by a captain of arms unless the player's side is
+/// given another commander, for placing troops,
 /// formations and commanders by hand and turning the clock tick by tick.
 /// </summary>
 internal sealed class UnitsBattle : IDisposable
@@ -11,7 +12,7 @@ internal sealed class UnitsBattle : IDisposable
     public const int Player = 0;
     public const int Opponent = 1;
 
-    public UnitsBattle(string[] troops, string[] formations)
+    public UnitsBattle(string[] troops, string[] formations, string playerCommander = "WB_ARMS")
     {
         Table = new BattleTable(warType: "NORMAL", warValue: 0);
         Table.In(() =>
@@ -27,7 +28,7 @@ internal sealed class UnitsBattle : IDisposable
         Table.In(() =>
         {
             var window = (UISelectCohorts)UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME)!;
-            window.ClickStart("WB_ARMS", BattleTable.List(troops), BattleTable.List(formations), "WB_ARMS",
+            window.ClickStart(playerCommander, BattleTable.List(troops), BattleTable.List(formations), "WB_ARMS",
                 BattleTable.List(troops), BattleTable.List(formations));
         });
         // Both sides bring the given types, prepared as level loading prepares them, before the fight starts.

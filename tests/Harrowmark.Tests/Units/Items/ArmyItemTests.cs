@@ -59,6 +59,11 @@ public sealed class ArmyItemTests
         Assert.False(Tap(battle, -3, HeldCol));
         Assert.True(Tap(battle, HeldRow, HeldCol));
         Assert.Equal(FSMState.ITEM_CMD_READY, archers.State);
+        // The waiting archer stands upright on his cell, facing the enemy on the left as the player's soldiers do.
+        var marker = archers.ReadyObj!.Transform;
+        Assert.Equal(Quaternion.Identity, marker.Rotation);
+        Assert.Same(battle.In(() => MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE, isLeft: false)),
+            PooledRenderer.RendererOf(archers.ReadyObj).Mesh);
         battle.NextTick();
         Assert.Equal($$"""{"i":{{Archers}},"r":{{HeldRow}},"e":{{HeldCol}}}""",
             Assert.Single(Filed(battle, tapped + 6)).ToJsonString());

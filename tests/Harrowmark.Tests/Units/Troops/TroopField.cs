@@ -140,17 +140,9 @@ internal sealed class TroopField : IDisposable
         throw new TimeoutException($"Waited ten minutes for {what}. Warnings: {warnings}");
     }
 
-    public T In<T>(Func<T> body)
-    {
-        using var scope = Game.App.Enter();
-        return body();
-    }
+    public T In<T>(Func<T> body) => Game.In(body);
 
-    public void In(Action body)
-    {
-        using var scope = Game.App.Enter();
-        body();
-    }
+    public void In(Action body) => Game.In(body);
 
     public void Dispose() => Game.Dispose();
 
