@@ -290,10 +290,10 @@ def bow(lay, hand, draw=0.0, tilt=0.0, nocked=True, half=11.0, width=2.0, colour
     return string
 
 
-def pike(lay, grip, angle, length=48.0, back=12.0, blade=5.4):
-    """A staff weapon through the grip, kept inside the frame at both ends."""
-    ahead = inside(length - back, grip, angle)
-    back = inside(back, grip, angle + 180)
+def pike(lay, grip, angle, length=48.0, back=12.0, blade=5.4, margin=2.5):
+    """A staff weapon through the grip, kept inside the frame at both ends, `margin` units from its edge."""
+    ahead = inside(length - back, grip, angle, margin)
+    back = inside(back, grip, angle + 180, margin)
     butt = along(grip, angle + 180, back)
     tip = along(grip, angle, ahead)
     lay.stroke(polyline([butt, along(tip, angle + 180, blade * 0.8)]), 1.3, SHADE, rim=1.3)

@@ -6,7 +6,7 @@ idle, run, charge, attack, and for commanders a fifth row, the critical strike.
 
 import math
 
-from figures import (FRAME, GROUND, Figure, add_arm, add_body, add_cape, add_horse, axe, bow, inside,
+from figures import (CENTRE, FRAME, GROUND, SCALE, Figure, add_arm, add_body, add_cape, add_horse, axe, bow, inside,
                      keyframes, pavise, pike, reach, rider_pose, round_shield, soldier_joints, sword)
 from battle import troop_plate_parts
 from svg import METAL, PALE, along, document, group, num
@@ -98,8 +98,8 @@ def axe_frame(motion, t, style, commander, sway):
         pose = soldier_motion(25, motion, t, {"arm_n": (60, 95), "arm_f": (100, 105)})
         blade = 110
     else:
-        keys = [(0.0, {"arm_f": (160, 200), "blade": 210.0, "lean": 0.0, "x": 26.0}),
-                (0.3, {"arm_f": (178, 185), "blade": 190.0, "lean": -4.0, "x": 25.0}),
+        keys = [(0.0, {"arm_f": (105, 165), "blade": 242.0, "lean": 0.0, "x": 26.0}),
+                (0.3, {"arm_f": (128, 172), "blade": 224.0, "lean": -4.0, "x": 25.0}),
                 (0.5, {"arm_f": (100, 80), "blade": 80.0, "lean": 14.0, "x": 29.0}),
                 (0.68, {"arm_f": (62, 40), "blade": 40.0, "lean": 16.0, "x": 30.0}),
                 (0.85, {"arm_f": (120, 160), "blade": 170.0, "lean": 4.0, "x": 27.0})]
@@ -144,7 +144,8 @@ def swordsman_draw(pose, blade, t, style, commander, length=14.5, weapon="sword"
     back = fig.layer()
     add_arm(back, j, "f")
     if weapon == "axe":
-        axe(back, j["hand_f"], blade, 16.5)
+        # The head's blade stands out to one side of the haft: keep the whole head inside the frame.
+        axe(back, j["hand_f"], blade, inside(16.5, j["hand_f"], blade, margin=8.0))
     else:
         sword(back, j["hand_f"], blade, length, broad=2.1)
     add_body(fig, j, style, ("sash",) if commander else ())
@@ -393,18 +394,29 @@ def cavalry_draw(pose, lance, style, commander, t, motion, gear="lance"):
     fig.layers.extend(rider.layers[1:])
     front = fig.layer()
     if commander:
-        sword(front, j["hand_n"], lance + 60 if motion not in ("attack", "strike") else lance - 5, 14.0)
+        blade = lance + 60 if motion not in ("attack", "strike") else lance - 5
+        sword(front, j["hand_n"], blade, inside(14.0, j["hand_n"], blade, margin=2.5))
     elif gear == "bow":
         shooting = motion in ("attack", "strike")
         draw = 7.0 * math.sin(math.pi * min(1.0, t / 0.6)) if shooting else 0.0
         bow(front, j["hand_n"], draw, -4.0 if shooting else 20.0, shooting and t < 0.6, 10.5)
     else:
-        tip = pike(front, j["hand_n"], lance, 40.0, 9.0, 4.8)
+        # Room above the tip for the pennant.
+        tip = pike(front, j["hand_n"], lance, 40.0, 9.0, 4.8, margin=5.5)
         pennant_at = along(tip, lance + 180, 7.0)
         front.detail(f'<path d="M{num(pennant_at[0])} {num(pennant_at[1])}l-2.8 -3.6l-3 1.6z" fill="#e8e8e8" '
                      f'stroke="#262626" stroke-width="0.6"/>')
     add_arm(front, j, "n")
-    return fig.render()
+    # Horse and rider stand taller than a man on foot: drawn a little smaller about the ground line, so that
+    # the plume and the galloping tail stay inside the frame.
+    fit = RIDER_FIT_COMMANDER if commander else RIDER_FIT
+    ground = CENTRE[1] + (GROUND - CENTRE[1]) * SCALE
+    return group([fig.render()], transform=f"translate({num(CENTRE[0])} {num(ground)}) scale({fit}) "
+                                           f"translate({num(-CENTRE[0])} {num(-ground)})")
+
+
+RIDER_FIT = 0.93
+RIDER_FIT_COMMANDER = 0.88
 
 
 KINDS = {
