@@ -47,7 +47,7 @@ public sealed partial class TickManager
         }
         if (strategyManager is not null)
         {
-            strategyManager.strategyIndexForUpdatingPerTick = 0;
+            strategyManager.PrepareToUpdatePerTick();
             while (!strategyManager.UpdateStrategyFSMMachine_PerTick(tick, budget))
             {
                 yield return null;

@@ -6,8 +6,6 @@ namespace Harrowmark.Game.Units;
 /// </summary>
 public sealed class RotateController
 {
-    private const float TickSeconds = 0.2f;
-
 #pragma warning disable IDE1006 // The battle's established field names.
     private readonly Transform mTrans;
     private readonly TickManager tickManager;
@@ -32,7 +30,7 @@ public sealed class RotateController
     /// <summary>Starts, or restarts from the current angle, a turn toward an angle lasting that many ticks.</summary>
     public void Rotate(float targetZAngles, long usedTick)
     {
-        mDuration = usedTick * TickSeconds + tickManager.ScaledWarDeltaTime;
+        mDuration = usedTick * TickManager.DEFAULT_TICK_INTERVAL + tickManager.ScaledWarDeltaTime;
         float current = mTrans.LocalAngle;
         mCurZAngles = current < 0f ? current + 360f : current;
         float delta = targetZAngles - mCurZAngles;

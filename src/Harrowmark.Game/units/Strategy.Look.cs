@@ -14,11 +14,6 @@ public sealed partial class Strategy
     /// <summary>The plate's transform, or none once the formation has returned it.</summary>
     public Transform? StrategyTrans => strategyTrans;
 
-    public RotateController? RotateCtrl => rotateCtrl;
-
-    /// <summary>The size of the formation's massing and dismiss effects.</summary>
-    public float CommonParticleScale => commonParticleScale;
-
     public bool IsDestroyed => destroyed;
 
     /// <summary>The local player selects the formation: its troops show the selected background.</summary>

@@ -9,20 +9,6 @@ public sealed partial class Strategy
     private int standByCount;
     private bool massingRecordsLive;
 
-    /// <summary>The massing progress of a demanded type, or none once massing has ended.</summary>
-    public MassingTroopsInfos? GetMassingTroopsInfos(TroopType troopType)
-    {
-        int index = TypeIndex(troopType);
-        return massingRecordsLive && index >= 0 ? massingTroopsInfos[index] : null;
-    }
-
-    /// <summary>The slot cell a held troop walks to while massing.</summary>
-    public WarUtils.WarPos? GetBookPos(Troop troop)
-    {
-        int index = handledTroops.IndexOf(troop);
-        return massingRecordsLive && index >= 0 ? heldInfos[index].BookPos : null;
-    }
-
     /// <summary>A free troop offers itself: a free slot of its type, or the place of a farther late-comer.</summary>
     public bool RequestJoin(Troop troop)
     {

@@ -59,7 +59,7 @@ public sealed partial class Strategy
             [FSMState.STRATEGY_DEFENCE] = Nothing,
             [FSMState.STRATEGY_TURNING] = OnTurning_Update,
             [FSMState.STRATEGY_MOVING] = OnMoving_Update,
-            [FSMState.STRATEGY_CHARGE] = OnMoving_Update,
+            [FSMState.STRATEGY_CHARGE] = OnCharge_Update,
             [FSMState.STRATEGY_END] = Nothing,
         };
         var perTick = new Dictionary<FSMState, FSMMachine_TM.StateFunc_TM>
@@ -228,6 +228,8 @@ public sealed partial class Strategy
         plateMoveCtrl?.UpdateMovement();
         UpdateTargetLine();
     }
+
+    private void OnCharge_Update() => OnMoving_Update();
 
     private void OnMovingOrCharge_Update_PerTick(long tick)
     {

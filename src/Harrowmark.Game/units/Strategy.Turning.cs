@@ -4,9 +4,6 @@ public sealed partial class Strategy
 {
     private int turnTargetsCount;
 
-    /// <summary>The number of held troops still walking to their turned slots.</summary>
-    public int TurningTroopsCount => turnTargetsCount;
-
     /// <summary>Every held troop gets its slot's cell in the new facing; then the first turn step.</summary>
     private void StartTurn()
     {

@@ -109,8 +109,6 @@ public sealed partial class Strategy
 
     public StrategyData Data { get; }
 
-    public bool IsControlled => isControlled;
-
     public int StrategyId => strategyId;
 
     /// <summary>The first demanded troop type, or none.</summary>
@@ -129,19 +127,7 @@ public sealed partial class Strategy
 
     public StrategyOrientation Orientation => strategyOrientation;
 
-    public StrategyOrientation TargetOrientation => targetOrientation;
-
-    public StrategyOrientation MovingOrientation => movingOrientation;
-
-    public WarUtils.WarPos MoveOffset => moveOffset;
-
     public long CurTicksPerGrid => curTicksPerGrid;
-
-    public long HalfUsedTicks => halfUsedTicks;
-
-    public long StartMoveOrChargeTick => startMoveOrChargeTick;
-
-    public VxList<Troop> HandledTroops => handledTroops;
 
     public int HandlingTroopsCount => handledTroops.size;
 
@@ -165,13 +151,6 @@ public sealed partial class Strategy
     public bool IsMoveOrChargeLongTime =>
         State is FSMState.STRATEGY_MOVING or FSMState.STRATEGY_CHARGE
         && tickManager.CurTick > startMoveOrChargeTick + 2 * curTicksPerGrid;
-
-    /// <summary>The bonus the held troops of a demanded type carry now; zero for other types.</summary>
-    public TroopAttribute GetCurTroopAttrAdd(TroopType troopType)
-    {
-        int index = TypeIndex(troopType);
-        return index < 0 ? default : curTroopAttrAddDict[index];
-    }
 
     public int GetDemandTroopsCountByTroopType(TroopType troopType)
     {
@@ -298,9 +277,10 @@ public sealed partial class Strategy
     {
         StopMassingEffects();
         HideTargetLine();
-        EndBeControlledByPlayer();
+        // The held list goes first: troops that are not released keep the look they have.
         handledTroops.Clear();
         heldInfos.Clear();
+        EndBeControlledByPlayer();
         ReturnPlate();
         destroyed = true;
     }

@@ -23,8 +23,8 @@ public sealed partial class StrategyManager : WarItem
     private int nextStrategyId;
     private bool isDataLoaded;
 
-    /// <summary>Where the per-tick pass resumes: an index over the player list followed by the opponent list.</summary>
-    public int strategyIndexForUpdatingPerTick;
+    // Where the per-tick pass resumes: an index over the player list followed by the opponent list.
+    private int strategyIndexForUpdatingPerTick;
 #pragma warning restore IDE1006
 
     public static StrategyManager Instance => App.Current.Single<StrategyManager>();
@@ -84,10 +84,6 @@ public sealed partial class StrategyManager : WarItem
             playerIds.Add(playerId);
         }
     }
-
-    /// <summary>The ids of the players that registered the type, in registration order.</summary>
-    public VxList<int>? GetPlayerIdsByStrategyType(StrategyType strategyType) =>
-        strategyTypeRefsPlayerIdDict.TryGetValue(strategyType, out var ids) ? ids : null;
 
     /// <summary>The waiting lists per troop type of each side, then the types' resources.</summary>
     public void ApplyWarDatas()

@@ -91,7 +91,6 @@ public partial class PlayerItem
     public ErrorType ProcessError => processError;
     public int CmdPointCost => cmdPointCost;
     public int Units => units;
-    public long EndWaitingNetResponseTick => endWaitingNetResponseTick;
 
     /// <summary>The marker a waiting command shows on the field, while it waits.</summary>
     public GameObject? ReadyObj => readyObj;

@@ -26,8 +26,6 @@ public sealed class PlayerItem_Magic : PlayerItem
         ClientEventManager.Instance.Register(ClientEvent.CE_MAGIC_ITEMS_COUNT_UPDATE, countListener);
     }
 
-    public MagicType PendingMagicType => pendingMagicType;
-
     private static MagicManager magicManager => MagicManager.Instance;
     public int Count => count;
 

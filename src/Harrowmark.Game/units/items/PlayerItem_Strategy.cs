@@ -29,7 +29,6 @@ public sealed class PlayerItem_Strategy : PlayerItem
 
     public int HandlingStartegyId => handlingStrategyId;
     public StrategyType PendingStrategyType => pendingStrategyType;
-    public StrategyOrientation PendingOrientation => pendingOrientation;
     public int OriginCMDPointCost => originCMDPointCost;
 
     /// <summary>The formation this item made last, while it exists and has not ended.</summary>

@@ -17,8 +17,6 @@ public sealed class PlayerItem_WarBase : PlayerItem
     {
     }
 
-    public TroopType PendingWBType => pendingWBType;
-
     private WarBase? LiveWarBase => myPlayer?.MyWarBase is { IsDying: false } warBase ? warBase : null;
 
     protected override void LoadDatas()

@@ -5,11 +5,11 @@ public sealed class FormationTests
     private static readonly string[] Archers = ["ARCHER"];
     private static readonly string[] ArcherLines = ["THREE_LINES_CLOSE_ARCHER"];
 
-    // Fifteen archers standing on the slots of three lines facing left around (6, 12): rows 4 to 8, columns 11 to 13.
-    private static Strategy StandingLines(UnitsBattle battle)
+    // Fifteen archers on the slots of three lines facing sideways around (6, 12): rows 4 to 8, columns 11 to 13.
+    private static Strategy StandingLines(UnitsBattle battle, StrategyOrientation facing = StrategyOrientation.LEFT)
     {
         battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 4, 8, 11, 13, 15);
-        var lines = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_CLOSE_ARCHER, 6, 12, StrategyOrientation.LEFT);
+        var lines = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_CLOSE_ARCHER, 6, 12, facing);
         battle.NextTick();
         return lines;
     }
@@ -95,11 +95,14 @@ public sealed class FormationTests
         Assert.All(battle.Troops(true).ToArray()!, troop => Assert.InRange(troop.CurPos.Col, 8, 10));
     }
 
-    [Fact]
-    public void A_turn_brings_every_troop_to_its_slot_in_the_new_facing_while_the_plate_turns_smoothly_then_goes_on()
+    [Theory]
+    [InlineData(StrategyOrientation.LEFT, 0f, 90f)]
+    [InlineData(StrategyOrientation.RIGHT, -90f, 0f)]
+    public void A_turn_brings_every_troop_to_its_slot_in_the_new_facing_while_the_plate_turns_smoothly_then_goes_on(
+        StrategyOrientation facing, float fromAngle, float toAngle)
     {
         using var battle = new UnitsBattle(Archers, ArcherLines);
-        var lines = StandingLines(battle);
+        var lines = StandingLines(battle, facing);
 
         battle.In(() => lines.Move(2, 12));
         Assert.Equal(FSMState.STRATEGY_TURNING, lines.State);
@@ -110,7 +113,9 @@ public sealed class FormationTests
             return lines.State != FSMState.STRATEGY_TURNING;
         }, "the turn to end");
 
-        Assert.Contains(angles, angle => angle is > 5f and < 85f);
+        // The plate turns the short way: a quarter turn, never through the far side.
+        Assert.All(angles, angle => Assert.InRange(angle, fromAngle - 1f, toAngle + 1f));
+        Assert.Contains(angles, angle => angle > fromAngle + 5f && angle < toAngle - 5f);
         Assert.Equal(StrategyOrientation.UP, lines.Orientation);
         Assert.Equal((3, 5), (lines.StrategyRows, lines.StrategyCols));
         Assert.Equal(0f, lines.StrategyTrans!.LocalAngle, 3);
@@ -123,6 +128,95 @@ public sealed class FormationTests
             Assert.InRange(troop.CurPos.Row, 1, 3);
             Assert.InRange(troop.CurPos.Col, 10, 14);
         });
+    }
+
+    [Fact]
+    public void A_column_reverses_its_march_without_turning_but_turns_before_it_goes_up()
+    {
+        using var battle = new UnitsBattle(Archers, ["THREE_LINES_V_CLOSE_ARCHER"]);
+        battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 4, 8, 10, 14, 25);
+        var column = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_V_CLOSE_ARCHER, 6, 12,
+            StrategyOrientation.LEFT);
+        battle.NextTick();
+        Assert.True(column.IsStanding);
+
+        battle.In(() => column.Move(6, 18));
+        Assert.Equal(FSMState.STRATEGY_MOVING, column.State);
+        battle.TicksUntil(() => column.IsStanding, "the column to reach the target");
+        Assert.Equal((6, 18), (column.CurRow, column.CurCol));
+        Assert.Equal(StrategyOrientation.LEFT, column.Orientation);
+        Assert.Equal(90f, column.StrategyTrans!.LocalAngle, 3);
+
+        battle.In(() => column.Move(2, 18));
+        Assert.Equal(FSMState.STRATEGY_TURNING, column.State);
+    }
+
+    [Fact]
+    public void A_full_massing_formation_swaps_its_farthest_late_comer_for_a_nearer_free_troop()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 4, 7, 19, 21, 12);
+        var lateComers = battle.Troops(true).ToArray()!;
+        var lines = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_CLOSE_ARCHER, 6, 12,
+            StrategyOrientation.LEFT);
+        battle.TicksUntil(() => lines.HandlingTroopsCount == lines.MassingFinishedCount, "the lines to take them all");
+        // A massing pass notes how far the farthest late-comer still is from its slot.
+        battle.NextTick();
+
+        battle.Deploy(UnitsBattle.Player, TroopType.ARCHER, 6, 6, 14, 14, 1);
+        var near = battle.Troops(true).ToArray()!.Single(troop => !lateComers.Contains(troop));
+        battle.TicksUntil(() => near.HandledByStrategyId == lines.StrategyId, "the near archer to join", limit: 3);
+
+        Assert.True(lines.IsMassing);
+        Assert.Equal(lines.MassingFinishedCount, lines.HandlingTroopsCount);
+        Assert.Single(lateComers, troop => troop.HandledByStrategyId == -1);
+    }
+
+    [Theory]
+    [InlineData(0, 12, 2, 12)]
+    [InlineData(11, 12, 9, 12)]
+    [InlineData(6, 0, 6, 1)]
+    [InlineData(6, 23, 6, 22)]
+    public void A_formation_placed_at_the_edge_of_the_field_is_moved_just_inside(
+        int row, int col, int centreRow, int centreCol)
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        var lines = battle.Form(UnitsBattle.Player, StrategyType.THREE_LINES_CLOSE_ARCHER, row, col,
+            StrategyOrientation.LEFT);
+        Assert.Equal((centreRow, centreCol), (lines.CurRow, lines.CurCol));
+        Assert.Equal(lines.MoveTargetPos, new WarUtils.WarPos(centreRow, centreCol));
+    }
+
+    [Fact]
+    public void The_per_tick_pass_stops_after_the_formation_that_reaches_the_limit_and_resumes_with_the_next()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        var formed = new List<Strategy>();
+        foreach (var (player, col, facing) in (ReadOnlySpan<(int, int, StrategyOrientation)>)
+            [(UnitsBattle.Player, 12, StrategyOrientation.LEFT), (UnitsBattle.Player, 16, StrategyOrientation.LEFT),
+             (UnitsBattle.Player, 20, StrategyOrientation.LEFT), (UnitsBattle.Opponent, 3, StrategyOrientation.RIGHT),
+             (UnitsBattle.Opponent, 7, StrategyOrientation.RIGHT)])
+        {
+            battle.Deploy(player, TroopType.ARCHER, 4, 8, col - 1, col + 1, 15);
+            formed.Add(battle.Form(player, StrategyType.THREE_LINES_CLOSE_ARCHER, 6, col, facing));
+        }
+
+        // With the limit already reached every call still updates one formation: player side first, then opponent.
+        var passes = battle.In(() =>
+        {
+            var strategies = StrategyManager.Instance;
+            strategies.PrepareToUpdatePerTick();
+            var standing = new List<string>();
+            bool done = false;
+            while (!done && standing.Count < 10)
+            {
+                done = strategies.UpdateStrategyFSMMachine_PerTick(TickManager.Instance.CurTick, 0);
+                string states = string.Concat(formed.Select(strategy => strategy.IsStanding ? 'S' : 'm'));
+                standing.Add(done ? states + " done" : states);
+            }
+            return standing;
+        });
+        Assert.Equal(["Smmmm", "SSmmm", "SSSmm", "SSSSm", "SSSSS", "SSSSS done"], passes);
     }
 
     [Fact]
