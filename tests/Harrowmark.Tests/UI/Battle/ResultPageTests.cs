@@ -38,4 +38,40 @@ public sealed class ResultPageTests
             Row(battle, page.KilledItemsRoot!));
         Assert.Equal([("ARCHER", ColorManager.PLAYER_MAIN_COLOR, false)], Row(battle, page.CasualtiesItemsRoot!));
     }
+
+    /// <summary>
+    /// At most one invitation after a campaign battle, the first that is due: a pointer on restart after an early
+    /// defeat, on quit when a won battle leaves a campaign-map lesson to see. (The tip after a later defeat
+    /// invites to the video or forum page, which a game without those links does not offer.)
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, WarResultType.OPPONENT_WIN, false, false, "RestartBtn")]
+    [InlineData(3, 3, WarResultType.OPPONENT_WIN, true, false, "none")]
+    [InlineData(3, 3, WarResultType.PLAYER_WIN, false, false, "DirectlyQuitBtn")]
+    [InlineData(3, 3, WarResultType.PLAYER_WIN, false, true, "none")]
+    [InlineData(5, 7, WarResultType.PLAYER_WIN, true, true, "DirectlyQuitBtn")]
+    public void A_campaign_result_points_at_one_button_or_offers_a_tip_on_a_new_player_s_first_battles(
+        int warIndex, int progress, WarResultType result, bool restartPointerUsed, bool campaignMapSeen, string expected)
+    {
+        using var battle = new BattleTable();
+        battle.In(() =>
+        {
+            battle.Game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
+            if (restartPointerUsed)
+            {
+                GameUser.SetRestartButtonTutorialPlayed();
+            }
+            if (campaignMapSeen)
+            {
+                GameUser.SetCampaignMapTutorialPlayed();
+            }
+        });
+        battle.Fighting(BattleType.CAMPAIGN, warIndex);
+        battle.In(() => battle.War.SetWarResultType(result));
+        battle.RunUntil(() => battle.War.State == FSMState.WAR_RESULT, "the result");
+
+        string shown = battle.In(() => UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME) is UITutorialIndicator
+            { IsDisplaying: true } pointer ? pointer.ExpectedItemTrans!.GameObject.Name : "none");
+        Assert.Equal(expected, shown);
+    }
 }
