@@ -70,8 +70,8 @@ public sealed class ResultPageTests
         battle.In(() => battle.War.SetWarResultType(result));
         battle.RunUntil(() => battle.War.State == FSMState.WAR_RESULT, "the result");
 
-        string shown = battle.In(() => UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME) is UITutorialIndicator
-            { IsDisplaying: true } pointer ? pointer.ExpectedItemTrans!.GameObject.Name : "none");
+        var pointer = battle.In(() => UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME) as UITutorialIndicator);
+        string shown = pointer is { IsDisplaying: true } ? pointer.ExpectedItemTrans!.GameObject.Name : "none";
         Assert.Equal(expected, shown);
     }
 }
