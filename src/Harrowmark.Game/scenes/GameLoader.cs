@@ -94,7 +94,11 @@ public sealed class GameLoader : Component
 
     protected override void Awake() => App.SetSingle(this);
 
-    protected override void Start() => StartJob(Launch());
+    protected override void Start()
+    {
+        K7Analytics.Instance.Init();
+        StartJob(Launch());
+    }
 
     protected override void Update()
     {
@@ -187,8 +191,8 @@ public sealed class GameLoader : Component
     {
         EnvironmentManager.Instance.ResetEnvDatas();
         NumText.Instance.LoadDatas();
-        // The sound controller starts the music on its own once it exists.
-        _ = K7AudioController.Instance;
+        // The first track starts as soon as it is ready, not after the pause that comes before every later one.
+        K7AudioController.Instance.StartToPlayBgMusic();
     }
 
     /// <summary>

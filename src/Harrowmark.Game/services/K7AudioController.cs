@@ -97,13 +97,19 @@ public sealed partial class K7AudioController : Component
         isMuteSound = false;
     }
 
+    /// <summary>The next track is due now: the next update starts one unless music is muted or already playing.</summary>
+    public void StartToPlayBgMusic()
+    {
+        nextPlayBgTime = App.Time.RealTime;
+        isBgSleeping = true;
+    }
+
     /// <summary>The music switch: unmuting starts the next track at once.</summary>
     public void ToggleBGMMute()
     {
         if (isMuteBGM)
         {
-            nextPlayBgTime = App.Time.RealTime;
-            isBgSleeping = true;
+            StartToPlayBgMusic();
             isMuteBGM = false;
             GameUser.ToggleBGMMute(false);
         }

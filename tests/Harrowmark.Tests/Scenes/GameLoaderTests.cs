@@ -59,6 +59,7 @@ public sealed class GameLoaderTests
         Assert.True(window.IsLoadingProgressDisplaying);
         Assert.Equal(1, game.App.Settings.GetInt(GameUser.PLAYER_PREFS_KEY_LANGUAGE_TUTORIAL));
         Assert.Equal("0.3.2.2.2", game.App.Settings.GetString(GameUser.PLAYER_PREFS_KEY_GAME_VERSION));
+        Assert.Equal("0_3_2_2_2", In(game, () => K7Analytics.Instance.Version));
 
         RunUntilScene(game, WarManager.SCENE_NAME);
         using (game.App.Enter())

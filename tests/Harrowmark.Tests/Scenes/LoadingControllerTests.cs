@@ -64,11 +64,14 @@ public sealed class LoadingControllerTests
     }
 
     [Fact]
-    public void A_play_at_full_cover_runs_at_once_and_a_revert_without_a_cover_does_nothing()
+    public void A_play_at_full_cover_runs_at_once_and_a_revert_or_an_editor_without_a_map_does_nothing()
     {
         using var game = new TestGame();
         var said = new List<string>();
         In(game, () => LoadingController.Revert(() => said.Add("never")));
+        Assert.Null(Cover(game));
+        In(game, () => EditMapController.OpenEditMapScene("", _ => said.Add("never")));
+        In(game, () => EditMapController.OpenEditMapScene(null, null));
         Assert.Null(Cover(game));
 
         In(game, () => LoadingController.Play(() =>

@@ -140,6 +140,19 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Music_asked_for_at_launch_starts_on_the_next_frame_without_the_pause()
+    {
+        var audio = Controller();
+        using (app.Enter())
+        {
+            audio.BgMusicArray = [MusicTrack.Of(Tone("M0", 1f))];
+            audio.StartToPlayBgMusic();
+        }
+        app.Step(0.1f);
+        Assert.True(audio.BgAudioSource!.IsPlaying);
+    }
+
+    [Fact]
     public void Only_the_track_picked_to_play_next_is_decoded_and_the_one_that_ended_is_let_go()
     {
         var audio = Controller();

@@ -55,6 +55,8 @@ public static class ShotTable
         }),
         new("result-victory", static d => Result(d, WarResultType.PLAYER_WIN)),
         new("result-defeat", static d => Result(d, WarResultType.OPPONENT_WIN)),
+        new("result-two-players-right-wins", static d => TwoPlayersResult(d, WarResultType.PLAYER_WIN)),
+        new("result-two-players-left-wins", static d => TwoPlayersResult(d, WarResultType.OPPONENT_WIN)),
         new("get-more-energy", static d =>
         {
             d.OpenBattle();
@@ -76,6 +78,34 @@ public static class ShotTable
     private static void Result(ShotDriver d, WarResultType result)
     {
         Fight(d, warIndex: 8);
+        ShowResult(d, result);
+    }
+
+    /// <summary>A map for two on one device, fought for a few seconds and then decided.</summary>
+    private static void TwoPlayersResult(ShotDriver d, WarResultType result)
+    {
+        d.OpenBattle(army: ShotDriver.ReadyArmy);
+        d.In(static () =>
+        {
+            static VxList<string> List(params string[] names)
+            {
+                var list = new VxList<string>();
+                foreach (string name in names)
+                {
+                    list.Add(name);
+                }
+                return list;
+            }
+            var window = (UISelectCohorts)UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME)!;
+            window.ClickStart("WB_ARMS", List("ARCHER", "PIKEMAN"), List("THREE_LINES_CLOSE_ARCHER"),
+                "WB_ARMS", List("SWORDSMAN", "CAVALRY"), List());
+        });
+        d.WaitForFight(seconds: 4f);
+        ShowResult(d, result);
+    }
+
+    private static void ShowResult(ShotDriver d, WarResultType result)
+    {
         d.In(() => WarManager.Instance!.SetWarResultType(result));
         d.RunUntil(() => WarManager.Instance is { State: FSMState.WAR_RESULT or FSMState.WAR_QUICK_TIPS_AFTER_WAR }, "the result");
         // A win that crosses a star threshold first shows what it unlocked; the player closes it.

@@ -98,6 +98,8 @@ public sealed class UIMapCollection : UIBehaviour
                 mSelectedItem = row;
             }
         }
+        // Edit looks usable only where it works: a campaign map chosen as the list opens leaves it off, as choosing
+        // one by tap does.
         if (mSelectedItem is not null)
         {
             SetEditBtn(warSceneManager!.IsPlayerScene(mSelectedItem.CurMapName));

@@ -55,10 +55,10 @@ public sealed partial class EditMapController : Component
 
     private static Statics Shared => App.Current.Single<Statics>();
 
-    /// <summary>Opens the editor on a map; the handler runs when the player leaves it.</summary>
-    public static void OpenEditMapScene(string targetMapName, BackToSourceSceneHandler? sourceSceneHandler)
+    /// <summary>Opens the editor on a map; the handler runs when the player leaves it. Without a map name nothing happens.</summary>
+    public static void OpenEditMapScene(string? targetMapName, BackToSourceSceneHandler? sourceSceneHandler)
     {
-        if (Instance is not null)
+        if (Instance is not null || string.IsNullOrEmpty(targetMapName))
         {
             return;
         }

@@ -36,6 +36,7 @@ public class PlayerItemBtnCtrl : Component
     protected int mLastCMDPoint = -1;
     protected Color mColor = ColorManager.PLAYER_MAIN_COLOR;
     protected bool mSelected;
+    private K7AudioController? k7AudioCtrl;
 #pragma warning restore IDE1006
 
     private Button? button;
@@ -151,7 +152,7 @@ public class PlayerItemBtnCtrl : Component
         {
             return;
         }
-        K7AudioController.Instance.Play_EffectSound(K7AudioType.TAP);
+        k7AudioCtrl?.Play_EffectSound(K7AudioType.TAP);
         PlayerItemManager.Instance.OnSelectedPlayerItem(mItemId);
     }
 
@@ -190,6 +191,16 @@ public class PlayerItemBtnCtrl : Component
         }
     }
 
+    /// <summary>Binds the button's own transform, then each direct child by its name.</summary>
+    protected void InitObjs()
+    {
+        mTrans = Transform;
+        foreach (var child in Transform.Children)
+        {
+            InitObj(child);
+        }
+    }
+
     /// <summary>Shows a picture on the icon: a whole picture, or one frame of a figure sheet.</summary>
     protected void SetIcon(string path)
     {
@@ -210,11 +221,8 @@ public class PlayerItemBtnCtrl : Component
 
     protected override void Awake()
     {
-        mTrans = Transform;
-        foreach (var child in Transform.Children)
-        {
-            InitObj(child);
-        }
+        k7AudioCtrl = K7AudioController.Instance;
+        InitObjs();
         button = GameObject.GetComponent<Button>();
         if (button is not null)
         {

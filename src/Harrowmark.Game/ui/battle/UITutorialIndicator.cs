@@ -50,6 +50,9 @@ public sealed class UITutorialIndicator : UIBehaviour
 
     public WarUtils.WarPos ExpectedWarPos => expectedWarPos;
 
+    /// <summary>The control pointed at, or none when the pointer stands on a cell.</summary>
+    public Transform? ExpectedItemTrans => expectedItemTrans;
+
     public GameObject? CurIndicatorObj => mCurIndicatorObj;
 
     public Vector3 IndicatorPos => mIndicatorRoot?.Position ?? Vector3.Zero;

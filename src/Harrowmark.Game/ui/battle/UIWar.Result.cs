@@ -152,17 +152,15 @@ public sealed partial class UIWar
         }
         if (CheckIfNeedPlayRestartTutorial(warResultType))
         {
-            PointAt(mRestartBtn_Result, OnClickRestartBtn_Result, Localize(GameStrings.RESTART_TUTORIAL_STR_FORMAT)
-                is var format ? string.Format(CultureInfo.InvariantCulture, format, ColorManager.COLOR_HEX_STR_GRAY_TEXT,
-                    ColorManager.COLOR_HEX_STR_GOLD_TEXT) : "");
+            PlayRestartTutorial();
         }
         else if (CheckIfNeedPlayNextCampaignTutorial())
         {
-            PointAt(mGoToNextBattleBtn, OnClickGoToNextBattleBtn, "");
+            PlayNextCampaignTutorial();
         }
         else if (CheckIfNeedPlayDirectlyQuitTutorial(warResultType))
         {
-            PointAt(mDirectlyQuitBtn, OnClickDirectlyQuitBtn, "");
+            PlayDirectlyQuitTutorial();
         }
         else if (CheckIfNeedShowResultTips(warResultType))
         {
@@ -224,20 +222,26 @@ public sealed partial class UIWar
             }
             int dead = ScoreManager.Instance.GetDeathTroopsCount(isPlayer, type);
             var item = App.Templates.Instantiate(TROOPS_COUNT_PREF_PATH, root);
-            if (item.Transform.Find(TROOPS_ICON_NAME)?.GameObject.GetComponent<Sprite>() is { } icon)
-            {
-                BattleIcons.Apply(icon, WarUtils.UNIT_ICON_PATH + type);
-                icon.Color = iconColor;
-                icon.FlipX = !isPlayer;
-            }
-            if (item.Transform.Find(TROOPS_COUNT_LABEL_NAME)?.GameObject.GetComponent<Label>() is { } count)
-            {
-                count.Text = dead.ToString(CultureInfo.InvariantCulture);
-            }
+            UpdateTroopsCountItemInfos(item.Transform, type, isPlayer, iconColor, dead);
             item.Transform.LocalPosition = new Vector3(TROOPS_COUNT_ITEM_WIDTH * made, 0f, 0f);
             item.Transform.LocalRotation = Quaternion.Identity;
             item.Transform.LocalScale = Vector3.One;
             made++;
+        }
+    }
+
+    /// <summary>One counter: the kind's picture in the side's colour, facing its own way, and how many of it died.</summary>
+    private static void UpdateTroopsCountItemInfos(Transform item, TroopType type, bool isPlayer, Color iconColor, int dead)
+    {
+        if (item.Find(TROOPS_ICON_NAME)?.GameObject.GetComponent<Sprite>() is { } icon)
+        {
+            BattleIcons.Apply(icon, WarUtils.UNIT_ICON_PATH + type);
+            icon.Color = iconColor;
+            icon.FlipX = !isPlayer;
+        }
+        if (item.Find(TROOPS_COUNT_LABEL_NAME)?.GameObject.GetComponent<Label>() is { } count)
+        {
+            count.Text = dead.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -393,6 +397,17 @@ public sealed partial class UIWar
             label.Text = tip;
         }
     }
+
+    private void PlayRestartTutorial()
+    {
+        string desc = string.Format(CultureInfo.InvariantCulture, Localize(GameStrings.RESTART_TUTORIAL_STR_FORMAT),
+            ColorManager.COLOR_HEX_STR_GRAY_TEXT, ColorManager.COLOR_HEX_STR_GOLD_TEXT);
+        PointAt(mRestartBtn_Result, OnClickRestartBtn_Result, desc);
+    }
+
+    private void PlayNextCampaignTutorial() => PointAt(mGoToNextBattleBtn, OnClickGoToNextBattleBtn, "");
+
+    private void PlayDirectlyQuitTutorial() => PointAt(mDirectlyQuitBtn, OnClickDirectlyQuitBtn, "");
 
     private static void PointAt(Button? button, Action action, string desc)
     {
