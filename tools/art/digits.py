@@ -5,7 +5,9 @@ from svg import INK_BROWN, document, group
 CELL = 64
 SIDE = CELL * 4
 
-# Each numeral as one stroked path in a box 28 wide and 44 high.
+# Each numeral as one stroked path in a box 28 wide and 44 high, drawn WIDE times as wide, so that two digits
+# set side by side, as on a campaign site's ribbon, read as one number.
+WIDE = 1.28
 NUMERALS = [
     "M14 0C4 0 0 10 0 22S4 44 14 44 28 34 28 22 24 0 14 0Z",
     "M6 8L15 1V44M7 44H23",
@@ -24,12 +26,12 @@ NUMERALS = [
 def sheet(face, light):
     cells = []
     for d, numeral in enumerate(NUMERALS):
-        x, y = (d % 4) * CELL + 18, (d // 4) * CELL + 10
+        x, y = (d % 4) * CELL + CELL / 2 - 14 * WIDE, (d // 4) * CELL + 10
         cells.append(group([
             f'<path d="{numeral}" fill="none" stroke="{INK_BROWN}" stroke-width="11"/>',
             f'<path d="{numeral}" fill="none" stroke="{face}" stroke-width="6.4"/>',
             f'<path d="{numeral}" fill="none" stroke="{light}" stroke-width="1.6" opacity=".7" '
-            f'transform="translate(-0.8 -0.8)"/>'], transform=f"translate({x} {y})"))
+            f'transform="translate(-0.8 -0.8)"/>'], transform=f"translate({x:g} {y}) scale({WIDE} 1)"))
     return document(SIDE, SIDE, cells)
 
 

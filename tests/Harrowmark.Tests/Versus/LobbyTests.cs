@@ -127,7 +127,8 @@ public sealed class LobbyTests
     private static string Matchmaking() =>
         NetController.Instance is { } net && UIManager.Instance.GetWindow(UILobby.WND_NAME) is UILobby lobby
             ? $"trying {net.TryingToStartMatch}, service unreachable {net.MatchServiceUnreachable}, at {net.MatchmakerAddress}, "
-                + $"status \"{lobby.ShownStatus}\", notice \"{lobby.ShownNotice}\", scene {App.Current.Scenes.ActiveScene}"
+                + $"status \"{lobby.ShownStatus}\", notice \"{lobby.ShownNotice}\", scene {App.Current.Scenes.ActiveScene}, "
+                + $"pool threads {ThreadPool.ThreadCount}, queued work {ThreadPool.PendingWorkItemCount}"
             : $"no lobby, scene {App.Current.Scenes.ActiveScene}";
 
     private static List<System.Text.Json.JsonElement> Listed(HttpClient http) =>
