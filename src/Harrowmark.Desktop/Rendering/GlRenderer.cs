@@ -240,7 +240,7 @@ public sealed partial class GlRenderer : IDisposable
         gl.Uniform1(program.Alpha, material.GetFloat("_Alpha", 1f));
         var rect = material.MainTextureRect;
         gl.Uniform4(program.Rect, rect.X, rect.Y, rect.Width, rect.Height);
-        gl.Uniform1(program.Factor, material.GetFloat("_Factor", 1f));
+        gl.Uniform1(program.Factor, material.GetFloat("_Factor", 0f));
         gl.Uniform1(program.FlashWidth, material.GetFloat("_FlashWidth", 0f));
         gl.Uniform1(program.Time, time);
         gl.Uniform1(program.Light, material.GetFloat("_MLight", 0f));

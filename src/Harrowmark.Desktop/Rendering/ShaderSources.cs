@@ -67,7 +67,7 @@ public static class ShaderSources
             // that wash over the terrain with a mesh of its own, so it is not multiplied in here.
             fragColor = tex;
         #elif defined(BAR)
-            if (local().x > uFactor) discard;
+            if (local().x > 1.0 - uFactor) discard;
             fragColor = tex * premultiply(tint);
         #else
             vec4 c = tex * premultiply(tint);

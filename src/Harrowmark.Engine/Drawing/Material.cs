@@ -133,7 +133,7 @@ public static class Shaders
     /// <summary>Glyphs: the picture's alpha times the vertex colour.</summary>
     public const string Text = "Text";
 
-    /// <summary>A bar filled to "_Factor" (0..1) from the left, in "_Color".</summary>
+    /// <summary>A bar emptied by "_Factor" from the right, in "_Color": 0 is a full bar, 1 an empty one.</summary>
     public const string Bar = "Bar";
 
     /// <summary>A sprite with a moving bright band of width "_FlashWidth" over "_Range".</summary>

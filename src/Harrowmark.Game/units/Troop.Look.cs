@@ -120,10 +120,6 @@ public partial class Troop
 
     public void ResetRelateEnvTroopType() => UpdateRelateEnvTroopType(Data.MType);
 
-    // The definition whose looks the troop shows: its own, or the one a formation lends.
-    private TroopData LookData =>
-        relateEnvTroopType == Data.MType ? Data : troopsManager.GetTroopDataByType(relateEnvTroopType) ?? Data;
-
     private void SetBgColorId()
     {
         if (Data.IgnoreBG)

@@ -264,17 +264,20 @@ public sealed partial class TroopsManager : WarItem
     private void ResetTroopDatas()
     {
         troopDataDict.Clear();
-        var content = App.Current.Content;
         var rows = TroopInfos.Instance.PlayerTroopInfosList;
         for (int i = 0; i < rows.size; i++)
         {
-            var type = rows.buffer![i].MType;
-            string path = TROOP_DATA_PATH + type;
-            string? text = content.TryReadText(path);
-            if (text is null)
-            {
-                continue;
-            }
+            LoadTroopDataByType(rows.buffer![i].MType);
+        }
+    }
+
+    // A type without a data file gets no definition.
+    private void LoadTroopDataByType(TroopType type)
+    {
+        string path = TROOP_DATA_PATH + type;
+        string? text = App.Current.Content.TryReadText(path);
+        if (text is not null)
+        {
             troopDataDict[type] = new TroopData(type, DataRecord.Of(path, ContentStore.ParseJson(path, text)));
         }
     }

@@ -100,6 +100,8 @@ public partial class WarBase
     public void GoToDisappear()
     {
         isDying = true;
+        WarParticleManager.Instance.CreateParticle(EffectPos(WarUtils.PARTICLE_WORLD_POS_Z),
+            WarParticleType.TROOPS_PARTICLE_SEND_INTO_WAR, ColorManager.COLOR_ID_BLACK);
         Scene.RemoveWarBaseFromScene(this);
     }
 

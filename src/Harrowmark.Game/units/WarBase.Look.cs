@@ -41,7 +41,7 @@ public partial class WarBase
 
     public long NextBeAttackHintsTick => nextBeAttackHintsTick;
 
-    private void SetupLook(Transform objTrans)
+    private void ResetObj(Transform objTrans)
     {
         objTrans.LocalScale = Vector3.One;
         moveCtrl = new MoveController(objTrans);
@@ -76,6 +76,7 @@ public partial class WarBase
             liveBarMat.SetColor(ShaderColor, ColorManager.LiveBarColor_Full);
             if (liveBar.GameObject.GetComponent<MeshRenderer>() is { } renderer)
             {
+                renderer.Mesh = MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_LIVE_BAR_WAR_BASE, true);
                 renderer.Material = liveBarMat;
             }
         }
@@ -112,12 +113,20 @@ public partial class WarBase
 
     private void SetHighlightSize(float size) => HighlightSize = size;
 
+    // Where the commander's object stands, at an effect's depth.
+    private Vector3 EffectPos(float z)
+    {
+        var pos = moveCtrl?.CurPos ?? objTrans?.Position ?? Vector3.Zero;
+        return new Vector3(pos.X, pos.Y, z);
+    }
+
     /// <summary>The body's animation: the commander's figure idles, runs and strikes as a soldier's does.</summary>
     public TroopAnimController? AnimCtrl => animCtrl;
 
     private void DropLook()
     {
-        HideTargetLine();
+        TutorialUnhighlight();
+        DestroyTargetLineObj();
         if (obj is not null)
         {
             objManager.ReturnObj(ObjType.WB_OBJ, obj);

@@ -27,7 +27,7 @@ public partial class WarBase
         }
         moveCtrl?.UpdateMovement();
         animCtrl?.UpdateAnims();
-        targetLineCtrl?.Update();
+        UpdateTargetLineObj();
     }
 
     /// <summary>Takes the cell of the step under way when its half-way tick has come.</summary>
@@ -55,7 +55,7 @@ public partial class WarBase
         long now = tickManager.CurTick;
         lastResetTargetPosTime = now;
         movementInfos.nextUpdateMovementTick = now + 1;
-        ShowTargetLine();
+        ShowTargetLineObj();
     }
 
     /// <summary>One movement decision: toward the target, or toward the own edge while retreating.</summary>
@@ -129,7 +129,7 @@ public partial class WarBase
         isMoving = false;
         moveCtrl?.Stop();
         animCtrl?.StopRun();
-        HideTargetLine();
+        DestroyTargetLineObj();
     }
 
     /// <summary>The end-of-battle retreat: after a short wait, one step per cell time toward the own edge.</summary>

@@ -8,7 +8,9 @@ public partial class WarBase
     public bool IsTargetLineShown => targetLineCtrl is { IsShown: true };
 
     // A controlled commander shows where it walks in its owner's colour; a new target moves the line's end.
-    private void ShowTargetLine()
+    private void UpdateTargetLineObj() => targetLineCtrl?.Update();
+
+    private void ShowTargetLineObj()
     {
         if (!isControlled || objTrans is null)
         {
@@ -24,7 +26,7 @@ public partial class WarBase
         targetLineCtrl = new TargetLineController(end, objTrans, mMainColorId);
     }
 
-    private void HideTargetLine()
+    private void DestroyTargetLineObj()
     {
         targetLineCtrl?.DestroyTargetLine();
         targetLineCtrl = null;

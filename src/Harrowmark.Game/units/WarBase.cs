@@ -94,7 +94,7 @@ public partial class WarBase : IAttackableItem
 
         this.obj = obj;
         objTrans = obj.Transform;
-        SetupLook(objTrans);
+        ResetObj(objTrans);
 
         curWarScene.AddWarBaseToScene(this);
         isDying = false;

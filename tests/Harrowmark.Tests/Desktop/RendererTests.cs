@@ -20,7 +20,7 @@ public sealed class RendererTests(GlFixture gl)
         var glass = new Material("glass");
         var glow = new Material("glow") { Blend = BlendMode.Additive };
         var bar = new Material("bar", Shaders.Bar);
-        bar.SetFloat("_Factor", 0.25f);
+        bar.SetFloat("_Factor", 0.75f);
         Quad(pass, plain, 10, 10, 50, 50, Color.FromBytes(255, 0, 0).ToRgba32());
         Quad(pass, plain, 60, 10, 90, 50, Color.FromBytes(255, 0, 0).ToRgba32());
         Quad(pass, glass, 10, 60, 50, 100, new Color(0f, 1f, 0f, 0.5f).ToRgba32());

@@ -68,15 +68,10 @@ public sealed class CommanderTests
     {
         using var battle = new UnitsBattle(Archers, ArcherLines);
         var commander = battle.Commander(true);
+        var standing = Effects(battle, WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN);
         battle.In(commander.TutorialHighlight);
         battle.In(commander.TutorialHighlight);
-        var rings = battle.In(() =>
-        {
-            var effects = WarParticleManager.Instance;
-            return (effects.ParticleList.ToArray() ?? []).Concat(effects.WaitingParticleList.ToArray() ?? [])
-                .OfType<WarParticle_VRN>().Where(p => p.Data.MType == WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN).ToList();
-        });
-        var ring = Assert.Single(rings);
+        var ring = Assert.Single(Effects(battle, WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN).Except(standing));
         Assert.True(ring.System is { IsPlaying: true }, "the ring's particles run");
         Assert.Equal(WarBase.HIGHLIGHT_PARTICLE_SIZE_BIG, ring.System!.StartSize);
         Assert.Same(commander.ObjTrans, ring.ParticleObj!.Transform.Parent);
@@ -85,6 +80,18 @@ public sealed class CommanderTests
         Assert.True(ring.IsEnd);
         Assert.False(commander.IsTutorialHighlighted);
         Assert.Null(ring.ParticleObj?.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_commander_shows_its_live_bar_and_fades_when_it_leaves_the_field()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        var commander = battle.Commander(true);
+        var bar = commander.ObjTrans!.Find("LiveBar")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.NotNull(bar.Mesh);
+
+        battle.In(commander.GoToDisappear);
+        Assert.Contains(Effects<WarParticle>(battle), fade => fade.Data.MType == WarParticleType.TROOPS_PARTICLE_SEND_INTO_WAR);
     }
 
     [Fact]
@@ -113,6 +120,17 @@ public sealed class CommanderTests
         Assert.All(battle.Troops(true).ToArray()!, troop => Assert.True(troop.IsRetreating));
         Assert.Equal(WarResultType.OPPONENT_WIN, battle.In(() => battle.Table.War.WarResult));
     }
+
+    private static List<WarParticle_VRN> Effects(UnitsBattle battle, WarParticleType type) =>
+        Effects<WarParticle_VRN>(battle).Where(effect => effect.Data.MType == type).ToList();
+
+    private static List<T> Effects<T>(UnitsBattle battle)
+        where T : WarParticle => battle.In(() =>
+        {
+            var effects = WarParticleManager.Instance;
+            return (effects.ParticleList.ToArray() ?? []).Concat(effects.WaitingParticleList.ToArray() ?? [])
+                .OfType<T>().Where(effect => !effect.IsEnd).ToList();
+        });
 
     [Fact]
     public void Troops_deployed_in_play_fight_with_their_commander_s_bonus_so_archers_under_the_archer_captain_shoot_first()
