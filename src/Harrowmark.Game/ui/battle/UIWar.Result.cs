@@ -279,7 +279,7 @@ public sealed partial class UIWar
         {
             if (mDirectlyQuitBtn is not null)
             {
-                mDirectlyQuitBtn.IsEnabled = GameUser.GetPlayerCurBattle() > 3;
+                mDirectlyQuitBtn.IsEnabled = GameUser.GetPlayerCurBattle() > TutorialSettings.MAX_FORCE_TOTURIAL_WAR_INDEX;
             }
             ToggleResultBtn(mReplayBtn, mReplayIcon, mReplayLbl, false);
             return;
@@ -371,9 +371,10 @@ public sealed partial class UIWar
     private bool CheckIfNeedPlayDirectlyQuitTutorial(WarResultType result)
     {
         int p = GameUser.GetPlayerCurBattle();
-        return result == WarResultType.PLAYER_WIN && isResultCampaign && p >= 3
-            && (!GameUser.IsCampaignMapTutorialPlayed() || (p >= 5 && !GameUser.IsGlobalChallengeTutorialPlayed())
-                || (p > 6 && !GameUser.IsFriendlyMatchTutorialPlayed()));
+        return result == WarResultType.PLAYER_WIN && isResultCampaign && p >= TutorialSettings.CAMPAIGN_MAP_TUTORIAL_WAR_INDEX
+            && (!GameUser.IsCampaignMapTutorialPlayed()
+                || (p >= TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX && !GameUser.IsGlobalChallengeTutorialPlayed())
+                || (p >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX && !GameUser.IsFriendlyMatchTutorialPlayed()));
     }
 
     private bool CheckIfNeedShowResultTips(WarResultType result) =>
