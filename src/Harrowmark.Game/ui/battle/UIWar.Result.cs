@@ -341,9 +341,10 @@ public sealed partial class UIWar
             return;
         }
         var stage = warManager?.CurStageInfos;
-        string? typeName = stage?[typeKey]?.GetValue<string>();
+        string? typeName = stage?[typeKey]?.ToString();
         string? value = stage?[valueKey]?.ToString();
-        label.Text = Enum.TryParse(typeName, out CampaignStarType type) && Enum.IsDefined(type)
+        // Exact member names only, as the stage file's rules read them: no numbers, no other casing.
+        label.Text = DataEnum<CampaignStarType>.TryParse(typeName, out var type)
             ? CampaignStarInfos.GetCampaignStarDesc(type, value)
             : "";
     }
