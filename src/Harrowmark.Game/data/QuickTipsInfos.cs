@@ -56,10 +56,9 @@ public sealed partial class QuickTipsInfos
             File(quickTipsRefsWarIndexDict, tip.UnlockedWarIndex, tip);
         }
 
-        var root = App.Current.Content.ReadJson(QUICK_TIPS_DATAS_PATH);
-        DataRecord.RefuseRepeatedKeys(QUICK_TIPS_DATAS_PATH, root);
+        var content = App.Current.Content;
         var file = new DataList(QUICK_TIPS_DATAS_PATH,
-            root as System.Text.Json.Nodes.JsonArray
+            content.ReadJson(QUICK_TIPS_DATAS_PATH) as System.Text.Json.Nodes.JsonArray
                 ?? throw new ContentException(QUICK_TIPS_DATAS_PATH, "the file must hold one list of tips"),
             "");
         for (int i = 0; i < file.Count; i++)
