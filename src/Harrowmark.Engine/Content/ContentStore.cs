@@ -75,7 +75,11 @@ public sealed class ContentStore
         return ParseJson(path, text);
     }
 
-    /// <summary>Parses JSON text that came from <paramref name="source"/> (a file or a stored value).</summary>
+    /// <summary>
+    /// Parses JSON text that came from <paramref name="source"/> (a file or a stored value). A key written
+    /// twice in one object is refused here, naming its line: read later, it would stop whoever reads it
+    /// with an error that names no file.
+    /// </summary>
     public static JsonNode ParseJson(string source, string text)
     {
         try
@@ -84,6 +88,7 @@ public sealed class ContentStore
             {
                 AllowTrailingCommas = true,
                 CommentHandling = JsonCommentHandling.Skip,
+                AllowDuplicateProperties = false,
             }) ?? throw new ContentException(source, "line 1: the file holds only null");
         }
         catch (JsonException e)

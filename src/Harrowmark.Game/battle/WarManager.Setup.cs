@@ -49,11 +49,13 @@ public sealed partial class WarManager
     private bool isCohortsTutorialPlayed;
 
     public bool CheckCohortsTutorialIsEnabled() =>
-        battleType == BattleType.CAMPAIGN && curWarIndex == 2 && GameUser.GetPlayerCurBattle() == 2
+        battleType == BattleType.CAMPAIGN && curWarIndex == TutorialSettings.COHORTS_TUTORIAL_WAR_INDEX
+        && GameUser.GetPlayerCurBattle() == TutorialSettings.COHORTS_TUTORIAL_WAR_INDEX
         && !GameUser.IsCohortsSelectionTutorialPlayed();
 
     public bool CheckSecondCohortsTutorialIsEnabled() =>
-        battleType == BattleType.CAMPAIGN && curWarIndex == 3 && GameUser.GetPlayerCurBattle() == 3
+        battleType == BattleType.CAMPAIGN && curWarIndex == TutorialSettings.SECOND_COHORTS_TUTORIAL_WAR_INDEX
+        && GameUser.GetPlayerCurBattle() == TutorialSettings.SECOND_COHORTS_TUTORIAL_WAR_INDEX
         && !GameUser.IsCohortsSelectionSecondTutorialPlayed();
 
     public bool CheckIfStrategyBtnDismissCtrlIsDisabled() =>
@@ -436,14 +438,16 @@ public sealed partial class WarManager
         }
         int progress = GameUser.GetPlayerCurBattle();
         uiWarWnd.AdjustUI();
-        uiWarWnd.SetupWarToolsBtns(battleType, isAllBtnsLocked: progress < 2, isForceToWar: progress < 4, isReplaying);
+        uiWarWnd.SetupWarToolsBtns(battleType, isAllBtnsLocked: progress < TutorialSettings.UNLOCK_TOOLS_BTNS_WAR_INDEX,
+            isForceToWar: progress < TutorialSettings.MAX_BASIC_TUTORIAL_WAR_INDEX, isReplaying);
         uiWarWnd.HideWarResult();
         uiWarWnd.HideWarStatusZone();
         uiWarWnd.HideWarInfosZone();
         uiWarWnd.HideCtrls();
         uiWarWnd.HideDisconnectedTips();
         uiWarWnd.SetupRecordRoot();
-        uiWarWnd.TogglePauseBtnTutorial(battleType == BattleType.CAMPAIGN && !isReplaying && progress <= 3 && curWarIndex >= 2);
+        uiWarWnd.TogglePauseBtnTutorial(battleType == BattleType.CAMPAIGN && !isReplaying
+            && progress <= TutorialSettings.MAX_SHOW_PAUSE_BTN_TUTORIAL_WAR_INDEX && curWarIndex >= 2);
     }
 
     private void ShowSelectCohortsWnd()

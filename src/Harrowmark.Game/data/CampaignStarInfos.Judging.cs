@@ -45,9 +45,9 @@ public sealed partial class CampaignStarInfos
         {
             CampaignStarType.V_IN_DAYS => WarUtils.GetTimeStrFromDays(TryInt(targetValue, out int days) ? days : 0),
             CampaignStarType.SUPER_FORMATION => localizer.Get(
-                StrategyData.Load(DataEnum<StrategyType>.Parse(targetValue, "star condition", "s1v")).Name ?? ""),
+                StrategyData.Load(DataEnum<StrategyType>.Parse(targetValue, "star condition", "target value")).Name ?? ""),
             CampaignStarType.SUPER_TROOPS => localizer.Get(
-                TroopData.Load(DataEnum<TroopType>.Parse(targetValue, "star condition", "s1v")).Name ?? ""),
+                TroopData.Load(DataEnum<TroopType>.Parse(targetValue, "star condition", "target value")).Name ?? ""),
             _ => targetValue ?? "",
         };
         return string.Format(CultureInfo.InvariantCulture, localizer.Get(text),

@@ -37,8 +37,8 @@ public sealed class EnergyManager
     {
         var texts = App.Current.Single<Localizer>();
         string message = string.Format(CultureInfo.InvariantCulture, texts.Get("You got {0} {1}."),
-            GET_FREE_ENERGY_PER_VIDEO.ToString(CultureInfo.InvariantCulture), texts.Get("energy"));
-        UIManager.Instance.ShowConfirmationWnd(message, texts.Get("Got it"), "", null, null);
+            GET_FREE_ENERGY_PER_VIDEO.ToString(CultureInfo.InvariantCulture), texts.Get(GameStrings.ENERGY_ITEM_NAME));
+        UIManager.Instance.ShowConfirmationWnd(message, texts.Get(GameStrings.GOT_IT), "", null, null);
         UpdateEnergyCount(GET_FREE_ENERGY_PER_VIDEO);
     }
 }

@@ -44,21 +44,8 @@ public sealed partial class MagicData
     public static MagicData? TryLoad(MagicType magicType)
     {
         string path = DATA_PATH + magicType;
-        var content = App.Current.Content;
-        return content.Exists(path) ? new MagicData(magicType, DataRecord.Of(path, content.ReadJson(path))) : null;
-    }
-
-    /// <summary>One record per magic kind of the magic list, in its order; a kind without a file is skipped.</summary>
-    public static VxList<MagicData> LoadTable()
-    {
-        var records = new VxList<MagicData>();
-        foreach (var magicType in MagicInfos.Instance.MagicTypeList)
-        {
-            if (TryLoad(magicType) is { } record)
-            {
-                records.Add(record);
-            }
-        }
-        return records;
+        return App.Current.Content.TryReadText(path) is { } text
+            ? new MagicData(magicType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
+            : null;
     }
 }

@@ -146,27 +146,14 @@ public sealed partial class StrategyData
     public static StrategyData? TryLoad(StrategyType strategyType)
     {
         string path = DATA_PATH + strategyType;
-        var content = App.Current.Content;
-        return content.Exists(path) ? new StrategyData(DataRecord.Of(path, content.ReadJson(path)), strategyType) : null;
+        return App.Current.Content.TryReadText(path) is { } text
+            ? new StrategyData(DataRecord.Of(path, ContentStore.ParseJson(path, text)), strategyType)
+            : null;
     }
 
     /// <summary>The record of a formation from its data file, which must exist.</summary>
     public static StrategyData Load(StrategyType strategyType) =>
         TryLoad(strategyType) ?? throw new ContentException(DATA_PATH + strategyType, "the file is missing");
-
-    /// <summary>One record per row of the formation table, in its order; a formation without a file is skipped.</summary>
-    public static VxList<StrategyData> LoadTable()
-    {
-        var records = new VxList<StrategyData>();
-        foreach (var row in StrategyInfos.Instance.StrategyList)
-        {
-            if (TryLoad(row.MType) is { } record)
-            {
-                records.Add(record);
-            }
-        }
-        return records;
-    }
 
     /// <summary>A slot's name: its offset from the centre, the row offset high and the column offset in the low byte.</summary>
     public static int MakeSlotId(int rowOffset, int colOffset) => (rowOffset << 8) | (colOffset & 0xFF);

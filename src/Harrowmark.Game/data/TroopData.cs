@@ -116,25 +116,12 @@ public sealed partial class TroopData
     public static TroopData? TryLoad(TroopType troopType)
     {
         string path = DATA_PATH + troopType;
-        var content = App.Current.Content;
-        return content.Exists(path) ? new TroopData(troopType, DataRecord.Of(path, content.ReadJson(path))) : null;
+        return App.Current.Content.TryReadText(path) is { } text
+            ? new TroopData(troopType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
+            : null;
     }
 
     /// <summary>The record of a type from its data file, which must exist.</summary>
     public static TroopData Load(TroopType troopType) =>
         TryLoad(troopType) ?? throw new ContentException(DATA_PATH + troopType, "the file is missing");
-
-    /// <summary>One record per row of the troop table, in its order; a type without a file is skipped.</summary>
-    public static VxList<TroopData> LoadTable()
-    {
-        var records = new VxList<TroopData>();
-        foreach (var row in TroopInfos.Instance.PlayerTroopInfosList)
-        {
-            if (TryLoad(row.MType) is { } record)
-            {
-                records.Add(record);
-            }
-        }
-        return records;
-    }
 }

@@ -79,21 +79,8 @@ public sealed partial class WarBaseData
     public static WarBaseData? TryLoad(TroopType troopType)
     {
         string path = DATA_PATH + troopType;
-        var content = App.Current.Content;
-        return content.Exists(path) ? new WarBaseData(troopType, DataRecord.Of(path, content.ReadJson(path))) : null;
-    }
-
-    /// <summary>One record per row of the commander table, in its order; a type without a file is skipped.</summary>
-    public static VxList<WarBaseData> LoadTable()
-    {
-        var records = new VxList<WarBaseData>();
-        foreach (var row in WarBaseInfos.Instance.PlayerWBInfosList)
-        {
-            if (TryLoad(row.MType) is { } record)
-            {
-                records.Add(record);
-            }
-        }
-        return records;
+        return App.Current.Content.TryReadText(path) is { } text
+            ? new WarBaseData(troopType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
+            : null;
     }
 }

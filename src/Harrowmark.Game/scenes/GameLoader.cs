@@ -13,9 +13,6 @@ public sealed class GameLoader : Component
 {
     public const string SCENE_NAME = "GameLoader";
 
-    /// <summary>Below this campaign progress the game goes straight into the next campaign battle.</summary>
-    public const int DIRECT_TO_WAR_PROGRESS = 4;
-
 #pragma warning disable IDE1006 // The loader's established field names.
     private UIGameLoader? uiGameLoader;
     private bool isFinishLaunching;
@@ -66,7 +63,7 @@ public sealed class GameLoader : Component
     public static void GoToGame()
     {
         int progress = GameUser.GetPlayerCurBattle();
-        if (progress < DIRECT_TO_WAR_PROGRESS)
+        if (progress < TutorialSettings.MAX_BASIC_TUTORIAL_WAR_INDEX)
         {
             DirectToWar(progress);
         }

@@ -136,7 +136,7 @@ public sealed class WarSceneSelectController : Component
             PlayCampaignMapTutorial(progress);
             return;
         }
-        if (progress < 5)
+        if (progress < TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX)
         {
             return;
         }
@@ -145,7 +145,7 @@ public sealed class WarSceneSelectController : Component
             uiWarSceneSelectWnd?.PlayGlobalChallengeTutorial();
             return;
         }
-        if (progress > 6 && !GameUser.IsFriendlyMatchTutorialPlayed())
+        if (progress >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX && !GameUser.IsFriendlyMatchTutorialPlayed())
         {
             uiWarSceneSelectWnd?.PlayFriendlyMatchTutorial();
         }
@@ -279,7 +279,7 @@ public sealed class WarSceneSelectController : Component
     private void PlayCampaignMapTutorial(int progress)
     {
         string text = string.Format(CultureInfo.InvariantCulture, Localize(CAMPAIGN_MAP_HINT), ColorManager.COLOR_HEX_STR_GRAY_TEXT);
-        if (progress <= 4)
+        if (progress < TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX)
         {
             text += "\n" + string.Format(CultureInfo.InvariantCulture, Localize(GLOBAL_CHALLENGE_LOCKED_HINT),
                 ColorManager.COLOR_HEX_STR_GRAY_TEXT, ColorManager.COLOR_HEX_STR_GOLD_TEXT);

@@ -31,7 +31,7 @@ public sealed class K7Analytics : IAppService, IDisposable
     /// <summary>Sets the user property "HM_VER" to the game's version written with underscores.</summary>
     public void Init()
     {
-        Version = VersionInfos.VERSION_STR.Replace('.', '_');
+        Version = VersionInfos.VERSION_STR_FOR_ANALYTICS;
         debugLog?.SetUserProperty(USER_PROPERTY_VERSION, Version);
         poster?.SetUserProperty(USER_PROPERTY_VERSION, Version);
     }

@@ -9,10 +9,10 @@ public sealed class ContentTests
         using var game = new TestGame();
         using var scope = game.App.Enter();
 
-        Assert.Equal(9, TroopData.LoadTable().size);
-        Assert.Equal(26, StrategyData.LoadTable().size);
-        Assert.Equal(5, WarBaseData.LoadTable().size);
-        Assert.Equal(3, MagicData.LoadTable().size);
+        Assert.Equal(9, Troops().Count);
+        Assert.Equal(26, Formations().Count);
+        Assert.Equal(5, Commanders().Count);
+        Assert.Equal(3, Magics().Count);
         QuickTipsInfos.Instance.LoadDatas();
         TroopsManager.Instance.ResetTroopAttackMap();
         var everyKind = new VxList<BulletType>();
@@ -29,7 +29,7 @@ public sealed class ContentTests
         using var game = new TestGame();
         using var scope = game.App.Enter();
 
-        foreach (var formation in StrategyData.LoadTable())
+        foreach (var formation in Formations())
         {
             string name = formation.MType.ToString();
             Assert.True(formation.DismissCount >= 0 && formation.DismissCount < formation.MassingFinishedCount, name);
@@ -49,7 +49,7 @@ public sealed class ContentTests
         using var game = new TestGame();
         using var scope = game.App.Enter();
 
-        foreach (var formation in StrategyData.LoadTable().Where(f => f.HasDefenceTacticalOperation))
+        foreach (var formation in Formations().Where(f => f.HasDefenceTacticalOperation))
         {
             foreach (var (facing, map) in formation.MapInfosDict)
             {
@@ -69,10 +69,10 @@ public sealed class ContentTests
     {
         using var game = new TestGame();
         using var scope = game.App.Enter();
-        var commanders = WarBaseData.LoadTable();
-        var formations = StrategyData.LoadTable();
+        var commanders = Commanders();
+        var formations = Formations();
 
-        foreach (var troop in TroopData.LoadTable())
+        foreach (var troop in Troops())
         {
             var commanderBonuses = commanders.Select(c => c.TroopsAttrsAddDict.GetValueOrDefault(troop.MType)).Append(default);
             var formationBonuses = formations
@@ -99,15 +99,15 @@ public sealed class ContentTests
         using var game = new TestGame();
         using var scope = game.App.Enter();
         var table = DataRecord.Of("DB/WarEffectSounds", game.App.Content.ReadJson("DB/WarEffectSounds"));
-        var asked = TroopData.LoadTable().SelectMany(t => new[] { t.AttackEffectSound, t.InjuredEffectSound })
-            .Concat(StrategyData.LoadTable().SelectMany(f => new[]
+        var asked = Troops().SelectMany(t => new[] { t.AttackEffectSound, t.InjuredEffectSound })
+            .Concat(Formations().SelectMany(f => new[]
                 { f.MassingSound, f.MovingSound, f.ChargingSound, f.MassSuccessSound, f.DismissSound }))
-            .Concat(WarBaseData.LoadTable().SelectMany(c => new[] { c.StrikeEffectSound, c.InjuredEffectSound }))
-            .Concat(MagicData.LoadTable().Select(m => m.Sound))
+            .Concat(Commanders().SelectMany(c => new[] { c.StrikeEffectSound, c.InjuredEffectSound }))
+            .Concat(Magics().Select(m => m.Sound))
             .Distinct();
 
         Assert.All(asked, sound => Assert.True(table.Items(sound.ToString()).Count > 0, sound.ToString()));
-        Assert.All(MagicData.LoadTable(), magic =>
+        Assert.All(Magics(), magic =>
             Assert.InRange(magic.BaseAttr.AttackInterval, 1, magic.BaseAttr.Live));
     }
 
@@ -142,10 +142,10 @@ public sealed class ContentTests
     {
         var terrain = EnvironmentManager.Instance;
         terrain.LoadDatas();
-        var commanders = WarBaseData.LoadTable();
-        var formations = StrategyData.LoadTable();
+        var commanders = Commanders();
+        var formations = Formations();
         int longest = commanders.Max(c => c.BaseAttr.AttackRange);
-        foreach (var troop in TroopData.LoadTable())
+        foreach (var troop in Troops())
         {
             int fromCommander = commanders.Max(c => c.TroopsAttrsAddDict.GetValueOrDefault(troop.MType).AttackRange);
             int fromFormation = formations
@@ -160,5 +160,32 @@ public sealed class ContentTests
                 troop.BaseAttr.AttackRange + fromCommander + Math.Max(0, fromFormation) + Math.Max(0, fromTerrain));
         }
         return longest;
+    }
+
+    // The records the launch loads: one per table row that has a file, in table order.
+    private static List<TroopData> Troops()
+    {
+        TroopsManager.Instance.LoadDatas();
+        return TroopInfos.Instance.PlayerTroopInfosList.Select(row => TroopsManager.Instance.GetTroopDataByType(row.MType))
+            .OfType<TroopData>().ToList();
+    }
+
+    private static List<StrategyData> Formations()
+    {
+        StrategyManager.Instance.LoadDatas();
+        return StrategyInfos.Instance.StrategyList.Select(row => StrategyManager.Instance.GetStrategyDataByType(row.MType)).ToList();
+    }
+
+    private static List<WarBaseData> Commanders()
+    {
+        WarBaseManager.Instance.LoadDatas();
+        return WarBaseInfos.Instance.PlayerWBInfosList.Select(row => WarBaseManager.Instance.GetWarBaseDataByType(row.MType))
+            .OfType<WarBaseData>().ToList();
+    }
+
+    private static List<MagicData> Magics()
+    {
+        MagicManager.Instance.ResetMagicDatas();
+        return MagicInfos.Instance.MagicTypeList.Select(MagicManager.Instance.GetMagicDataByType).OfType<MagicData>().ToList();
     }
 }

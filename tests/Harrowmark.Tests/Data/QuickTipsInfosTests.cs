@@ -47,12 +47,15 @@ public sealed class QuickTipsInfosTests
         Assert.DoesNotContain(inArmyPage, file => file == "PIKEMAN");
     }
 
-    [Fact]
-    public void A_tips_file_that_is_not_a_list_fails_naming_the_file()
+    [Theory]
+    [InlineData("""{ "file": "QT_Deploy" }""")]
+    [InlineData("""[{ "file": "QT_Deploy", "war": 2, "war": 3 }]""")]
+    [InlineData("""[{ "file": "QT_Deploy" }, "QT_Areas"]""")]
+    public void A_tips_file_that_is_not_a_list_of_tips_fails_naming_the_file(string json)
     {
         string content = Path.Combine(Path.GetTempPath(), "harrowmark-tips-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "DB"));
-        File.WriteAllText(Path.Combine(content, "DB", "QuickTips.json"), """{ "file": "QT_Deploy" }""");
+        File.WriteAllText(Path.Combine(content, "DB", "QuickTips.json"), json);
         try
         {
             using var app = HarrowmarkGame.Create(new HeadlessPlatform(), new AppOptions { ContentRoot = content, DataDirectory = content + "/data" });

@@ -91,6 +91,13 @@ public sealed class BrokenContent : IDisposable
                 """{ "player": [{ "type": "SQUARE_CLOSE_SWORDSMAN", "row": 10, "col": 2 }], "opponent": [] }""");
         });
         Edit("DB/Scenes/DefaultMap", table => table["background"]!["OAreaRows"] = 3);
+        // A campaign battle whose stars name a formation without a file and count kills in words.
+        Copy("DB/Scenes/Campaign 9.json", "DB/Scenes/Campaign 9.json");
+        Edit("DB/Scenes/Campaign 9", table =>
+        {
+            var infos = table["stageInfos"]!;
+            (infos["s1"], infos["s1v"], infos["s2"], infos["s2v"]) = ("SUPER_FORMATION", "WEDGE_KNIGHT", "KILLER", "many");
+        });
         // A second language whose text has no Chinese, an empty Chinese text and one no font can draw.
         Write("Localization/English", new JsonObject { ["Retreat!"] = "Retreat!" });
         Edit("Localization/ChineseSimplified", table =>

@@ -29,6 +29,8 @@ public sealed class ContentCheckTests(BrokenContent broken) : IClassFixture<Brok
         { "DB/Scenes/LOYALTY", "\"troops.player[0].map[1][0]\" puts cell (24, 0) off the 24 × 32 grid" },
         { "DB/Scenes/COURAGE", "\"formations.player[0]\": SQUARE_CLOSE_SWORDSMAN at (10, 2) facing LEFT puts a slot on cell" },
         { "DB/Scenes/COURAGE", "\"troops.opponent[0].type\": troop type AXEMAN has no file" },
+        { "DB/Scenes/Campaign 9", "\"stageInfos.s1v\": formation WEDGE_KNIGHT has no file DB/Formations/WEDGE_KNIGHT" },
+        { "DB/Scenes/Campaign 9", "\"stageInfos.s2v\": KILLER needs a whole number, not \"many\"" },
         { "Localization/English", "\"Retreat!\" has no Simplified Chinese in Localization/ChineseSimplified" },
         { "DB/TroopDatas/ARCHER", "\"name\": \"Archers\" has no Simplified Chinese" },
         { "Localization/ChineseSimplified", "\"Got it\": the text is empty" },

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Harrowmark.Workbench.Checking;
@@ -96,6 +97,8 @@ public sealed partial class ContentChecker
         }
         Attempt(file, () => infos.Enum<CampaignStarType>("s1"));
         Attempt(file, () => infos.Enum<CampaignStarType>("s2"));
+        CheckStarTarget(file, infos, "s1", "s1v");
+        CheckStarTarget(file, infos, "s2", "s2v");
         var troops = infos.Items("troops");
         for (int i = 0; i < troops.Count; i++)
         {
@@ -107,6 +110,52 @@ public sealed partial class ContentChecker
         {
             int index = i;
             Attempt(file, () => RequireFormation(file, $"stageInfos.strategy[{index}]", formations.Enum<StrategyType>(index)));
+        }
+    }
+
+    /// <summary>
+    /// A star's target reads as its condition reads it when the battle is won and as its description
+    /// shows it: whole war days, casualties and kills, a number for the commander's life, and a formation
+    /// or troop type that has a file, since the army page names it from that file.
+    /// </summary>
+    private void CheckStarTarget(string file, DataRecord infos, string typeKey, string valueKey)
+    {
+        if (!DataEnum<CampaignStarType>.TryParse(infos.Text(typeKey), out var type))
+        {
+            return;
+        }
+        string place = "stageInfos." + valueKey;
+        string? target = infos.Text(valueKey);
+        string shown = target is null ? "nothing" : $"\"{target}\"";
+        switch (type)
+        {
+            case CampaignStarType.V_IN_DAYS or CampaignStarType.CASUALTIES or CampaignStarType.KILLER
+                when !int.TryParse(target, NumberStyles.Integer, CultureInfo.InvariantCulture, out _):
+                Report(file, $"\"{place}\": {type} needs a whole number, not {shown}");
+                break;
+            case CampaignStarType.WB_LIVE when !double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out _):
+                Report(file, $"\"{place}\": {type} needs a percentage, not {shown}");
+                break;
+            case CampaignStarType.SUPER_FORMATION:
+                if (DataEnum<StrategyType>.TryParse(target, out var formation))
+                {
+                    RequireFormation(file, place, formation);
+                }
+                else
+                {
+                    Report(file, $"\"{place}\": {type} needs a {nameof(StrategyType)} name, not {shown}");
+                }
+                break;
+            case CampaignStarType.SUPER_TROOPS:
+                if (DataEnum<TroopType>.TryParse(target, out var troop))
+                {
+                    RequireTroop(file, place, troop);
+                }
+                else
+                {
+                    Report(file, $"\"{place}\": {type} needs a {nameof(TroopType)} name, not {shown}");
+                }
+                break;
         }
     }
 

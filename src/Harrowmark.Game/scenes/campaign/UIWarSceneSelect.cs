@@ -73,8 +73,8 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
 
     public void UpdateMultiplayerBtns()
     {
-        ToggleGlobalChallengeBtn(Progress > 4);
-        ToggleFriendlyMatchBtn(Progress > 6);
+        ToggleGlobalChallengeBtn(Progress >= TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX);
+        ToggleFriendlyMatchBtn(Progress >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX);
     }
 
     public void ToggleGlobalChallengeBtn(bool isEnabled)
@@ -196,7 +196,7 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
 
     public void OnClickGlobalChallengeBtn()
     {
-        if (Progress < 5)
+        if (Progress < TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX)
         {
             return;
         }
@@ -210,7 +210,7 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
 
     public void OnClickFriendlyMatchBtn()
     {
-        if (Progress <= 6)
+        if (Progress < TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX)
         {
             return;
         }
@@ -220,7 +220,7 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
 
     public void OnClickJoinRoomBtn()
     {
-        if (Progress >= 7)
+        if (Progress >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX)
         {
             WarSceneSelectController.Instance?.GoToPVPLobbyScene(K7_PVP_TYPE.LOCAL_CLIENT);
         }
@@ -228,7 +228,7 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
 
     public void OnClickCreateRoomBtn()
     {
-        if (Progress >= 7)
+        if (Progress >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX)
         {
             WarSceneSelectController.Instance?.GoToPVPLobbyScene(K7_PVP_TYPE.LOCAL_HOST);
         }
@@ -242,7 +242,7 @@ public sealed partial class UIWarSceneSelect : UIBehaviour
             mStarCountLbl.Text = CampaignStarInfos.Instance.TotalStarCount.ToString(CultureInfo.InvariantCulture);
         }
         var events = ClientEventManager.Instance;
-        if (Progress > 4)
+        if (Progress >= TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX)
         {
             UpdateEnergyCountLbl();
             events.Register(ClientEvent.CE_ENERGY_COUNT_UPDATE, OnEnergyCountUpdateEventHandler);

@@ -242,7 +242,7 @@ public sealed partial class UISelectCohorts
             mRHCohorts?.PlayCohortsTutorial();
             GameUser.SetCohortsSelectionSecondTutorialPlayed();
         }
-        if (warManager?.CurWarIndex == 5 && warManager.BType == BattleType.CAMPAIGN)
+        if (warManager?.CurWarIndex == TutorialSettings.UNLOCK_MAGIC_ITEM_WAR_INDEX && warManager.BType == BattleType.CAMPAIGN)
         {
             GameUser.SetMagicItemIntroTutorialPlayed();
         }

@@ -279,7 +279,7 @@ public sealed partial class UIWar
         {
             if (mDirectlyQuitBtn is not null)
             {
-                mDirectlyQuitBtn.IsEnabled = GameUser.GetPlayerCurBattle() > 3;
+                mDirectlyQuitBtn.IsEnabled = GameUser.GetPlayerCurBattle() > TutorialSettings.MAX_FORCE_TOTURIAL_WAR_INDEX;
             }
             ToggleResultBtn(mReplayBtn, mReplayIcon, mReplayLbl, false);
             return;
@@ -341,9 +341,10 @@ public sealed partial class UIWar
             return;
         }
         var stage = warManager?.CurStageInfos;
-        string? typeName = stage?[typeKey]?.GetValue<string>();
+        string? typeName = stage?[typeKey]?.ToString();
         string? value = stage?[valueKey]?.ToString();
-        label.Text = Enum.TryParse(typeName, out CampaignStarType type) && Enum.IsDefined(type)
+        // Exact member names only, as the stage file's rules read them: no numbers, no other casing.
+        label.Text = DataEnum<CampaignStarType>.TryParse(typeName, out var type)
             ? CampaignStarInfos.GetCampaignStarDesc(type, value)
             : "";
     }
@@ -371,9 +372,10 @@ public sealed partial class UIWar
     private bool CheckIfNeedPlayDirectlyQuitTutorial(WarResultType result)
     {
         int p = GameUser.GetPlayerCurBattle();
-        return result == WarResultType.PLAYER_WIN && isResultCampaign && p >= 3
-            && (!GameUser.IsCampaignMapTutorialPlayed() || (p >= 5 && !GameUser.IsGlobalChallengeTutorialPlayed())
-                || (p > 6 && !GameUser.IsFriendlyMatchTutorialPlayed()));
+        return result == WarResultType.PLAYER_WIN && isResultCampaign && p >= TutorialSettings.CAMPAIGN_MAP_TUTORIAL_WAR_INDEX
+            && (!GameUser.IsCampaignMapTutorialPlayed()
+                || (p >= TutorialSettings.UNLOCKED_GLOBAL_CHALLENGE_CAMPAIGN_INDEX && !GameUser.IsGlobalChallengeTutorialPlayed())
+                || (p >= TutorialSettings.UNLOCKED_FRIENDLY_MATCH_CAMPAIGN_INDEX && !GameUser.IsFriendlyMatchTutorialPlayed()));
     }
 
     private bool CheckIfNeedShowResultTips(WarResultType result) =>

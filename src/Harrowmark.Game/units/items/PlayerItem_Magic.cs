@@ -11,7 +11,7 @@ public sealed class PlayerItem_Magic : PlayerItem
 {
     public const string PLAYER_ITEM_MAGIC_TYPE_ID_PREF = "MAGIC_";
     public const float READY_MAGIC_OBJ_SACLE = 3.8f;
-    public const int MAX_TIPS_USAGE_COUNT = 10;
+    public const int MAX_TIPS_USAGE_COUNT = TutorialSettings.MAX_MAGIC_ITEM_USAGE__USAGE_TUTORIAL_COUNT;
     public const string GET_MORE_MAGIC_ITEMS_WND = "UIGetMoreMagicItems";
 
     private MagicType pendingMagicType;
