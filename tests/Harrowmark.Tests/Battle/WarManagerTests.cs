@@ -26,4 +26,24 @@ public sealed class WarManagerTests
             Assert.Equal(BattleType.CAMPAIGN, WarInfos.Instance.BType);
         });
     }
+
+    [Fact]
+    public void The_third_campaign_battle_first_asks_a_newcomer_to_prepare_and_the_tap_opens_the_army_window_once()
+    {
+        using var battle = new BattleTable(progress: 2);
+        battle.In(() => LocalizationLoader.SetLanguage(Localizer.ChineseSimplified));
+        battle.Open(index: 2);
+        battle.RunUntil(() => UIManager.Instance.TutorialDesc is not null, "the tutorial text");
+        Assert.Contains("准备", battle.In(() => UIManager.Instance.TutorialDesc));
+        Assert.Empty(battle.In(() => battle.Game.App.Single<Localizer>().Untranslated));
+        // The cover lifts under the text, and nothing else opens while the newcomer reads.
+        battle.Game.Wait(seconds: 1);
+        Assert.False(battle.In(LoadingController.IsActiving));
+        Assert.Null(battle.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME)));
+
+        battle.Game.TapScreen(battle.Game.ScreenPoint(0f, 0f));
+        battle.Game.Frames(10);
+        Assert.Null(battle.In(() => UIManager.Instance.TutorialDesc));
+        Assert.True(battle.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }));
+    }
 }
