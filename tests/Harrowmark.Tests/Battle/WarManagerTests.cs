@@ -46,4 +46,38 @@ public sealed class WarManagerTests
         Assert.Null(battle.In(() => UIManager.Instance.TutorialDesc));
         Assert.True(battle.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }));
     }
+
+    [Fact]
+    public void The_back_key_asks_nothing_while_the_start_is_awaited_and_in_the_fight_offers_to_quit_to_the_map()
+    {
+        using var battle = new BattleTable().Open();
+        bool Asked() => battle.In(() => UIManager.Instance.GetWindow(UIConfirmation.WND_NAME) is { IsDisplaying: true });
+        battle.PressStart();
+        battle.RunUntil(() => battle.War.State == FSMState.WAR_WAIT_TO_START, "the wait for the start");
+        battle.Game.Key(Key.Escape);
+        Assert.False(Asked());
+
+        battle.RunUntil(() => battle.War.IsPlaying, "the fight");
+        battle.Game.Key(Key.Escape);
+        Assert.True(Asked());
+        Assert.Equal("Do you want to quit this battle?", battle.Game.Text(UIConfirmation.CONFIRMATION_INFOS_NAME));
+        battle.Game.Click(UIConfirmation.OK_BTN_NAME);
+        battle.RunUntil(() => battle.Game.App.Scenes.ActiveScene == WarSceneSelectController.SCENE_NAME, "the campaign map");
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void A_minimised_battle_pauses_and_only_a_tutorial_battle_resumes_by_itself(int progress, bool staysPaused)
+    {
+        using var battle = new BattleTable(progress: progress).Fighting();
+        battle.Game.App.NotifyFocus(false);
+        battle.Game.Frame();
+        Assert.True(battle.In(() => battle.War.IsPausing));
+
+        battle.Game.App.NotifyFocus(true);
+        battle.Game.Frame();
+        Assert.Equal(staysPaused, battle.In(() => battle.War.IsPausing));
+        Assert.Equal(!staysPaused, battle.In(() => battle.War.IsPlaying));
+    }
 }
