@@ -39,8 +39,9 @@ public sealed partial class TickManager
     private IEnumerator TickJob(long tick, bool isPostWar)
     {
         warBaseManager?.UpdateWarBasePerTick(tick);
-        int expected = troopsManager?.GetUpdatingPosTroopsCountAtTick(tick) ?? 0;
-        int budget = expected / 2;
+        int expectedUpdatingPosTroopsCount = troopsManager?.GetUpdatingPosTroopsCountAtTick(tick) ?? 0;
+        // The first frame takes about half the planned cell changes, each later frame 999 more.
+        int curMaxLimitedUpdatedPosTroopsCount = expectedUpdatingPosTroopsCount / 2;
         if (troopsManager is not null)
         {
             troopsManager.CurUpdatedPosTroopsCountOnCurTick = 0;
@@ -48,19 +49,19 @@ public sealed partial class TickManager
         if (strategyManager is not null)
         {
             strategyManager.PrepareToUpdatePerTick();
-            while (!strategyManager.UpdateStrategyFSMMachine_PerTick(tick, budget))
+            while (!strategyManager.UpdateStrategyFSMMachine_PerTick(tick, curMaxLimitedUpdatedPosTroopsCount))
             {
                 yield return null;
-                budget += WarUtils.MAX_LIMITED_UPDATE_POS_TROOPS_COUNT_INCR;
+                curMaxLimitedUpdatedPosTroopsCount += WarUtils.MAX_LIMITED_UPDATE_POS_TROOPS_COUNT_INCR;
             }
         }
         if (troopsManager is not null)
         {
             troopsManager.troopIndexForUpdatingPerTick = 0;
-            while (!troopsManager.UpdateTroops_OnTick(tick, budget))
+            while (!troopsManager.UpdateTroops_OnTick(tick, curMaxLimitedUpdatedPosTroopsCount))
             {
                 yield return null;
-                budget += WarUtils.MAX_LIMITED_UPDATE_POS_TROOPS_COUNT_INCR;
+                curMaxLimitedUpdatedPosTroopsCount += WarUtils.MAX_LIMITED_UPDATE_POS_TROOPS_COUNT_INCR;
             }
             troopsManager.DropUpdatingPosDataAtTick(tick);
         }

@@ -66,6 +66,11 @@ public sealed partial class WarManager
 
     public bool CheckNeedConsumeEnergy() => netEnabled && curPVPMode == NetController.PVP_MODE.GLOABAL_CHALLENGE;
 
+    /// <summary>The early campaign battles point at the pause button, but not in a replay.</summary>
+    public bool CheckIfNeedPlayPauseBtnTutorial() =>
+        battleType == BattleType.CAMPAIGN && !isReplaying
+        && GameUser.GetPlayerCurBattle() <= TutorialSettings.MAX_SHOW_PAUSE_BTN_TUTORIAL_WAR_INDEX && curWarIndex > 1;
+
     /// <summary>The army window hands over both sides' choices: commander type name and item ids.</summary>
     public void SetupCohorts(string playerWB, VxList<string> playerTroopsList, VxList<string> playerStrategyList,
         string opponentWB, VxList<string> opponentTroopsList, VxList<string> opponentStrategyList)
@@ -141,7 +146,7 @@ public sealed partial class WarManager
         {
             CreatePlayerMgr();
         }
-        ResetManagers();
+        ResetWarManagers();
     }
 
     private void ReadWarType()
@@ -203,7 +208,7 @@ public sealed partial class WarManager
         }
         if (!isApplyedDatasForSelectCohortSection)
         {
-            ApplyDatasForSelectCohortSection();
+            ApplyWarDatasForSelectCohortSection();
             isApplyedDatasForSelectCohortSection = true;
             return;
         }
@@ -249,7 +254,7 @@ public sealed partial class WarManager
         MyRandom.ResetRandomSeedsStatus();
         uiWarWnd = UIManager.Instance.CreateWindow(UIWar.WND_NAME) as UIWar;
         curWarScene?.ResetScenePosInfos();
-        ResetManagers();
+        ResetWarManagers();
         ApplyWarDatas();
         PrepareUIWar();
     }
@@ -320,7 +325,7 @@ public sealed partial class WarManager
         return items;
     }
 
-    private void ResetManagers()
+    private void ResetWarManagers()
     {
         MyCoroutineManager.Reset();
         warInputCtrl = WarInputController.Instance;
@@ -355,7 +360,7 @@ public sealed partial class WarManager
     }
 
     /// <summary>The preview behind the army window: no war item is registered and no tick starts.</summary>
-    private void ApplyDatasForSelectCohortSection()
+    private void ApplyWarDatasForSelectCohortSection()
     {
         playerManager?.ResetWarPlayersAndLoadAIDatas();
         warBaseManager?.ResetWarBaseTypeList();
@@ -446,8 +451,7 @@ public sealed partial class WarManager
         uiWarWnd.HideCtrls();
         uiWarWnd.HideDisconnectedTips();
         uiWarWnd.SetupRecordRoot();
-        uiWarWnd.TogglePauseBtnTutorial(battleType == BattleType.CAMPAIGN && !isReplaying
-            && progress <= TutorialSettings.MAX_SHOW_PAUSE_BTN_TUTORIAL_WAR_INDEX && curWarIndex >= 2);
+        uiWarWnd.TogglePauseBtnTutorial(CheckIfNeedPlayPauseBtnTutorial());
     }
 
     private void ShowSelectCohortsWnd()

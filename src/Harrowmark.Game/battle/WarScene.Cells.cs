@@ -50,9 +50,25 @@ public sealed partial class WarScene
             {
                 for (int k = 0; k < rule.Map[j].Length; k++)
                 {
-                    if (rule.Map[j][k] == 1)
+                    if (rule.Map[j][k] != 1)
                     {
-                        GetScenePosInfo(rule.StartRow + j, rule.StartCol + k).SetBanRule(rule.Key, rule.Camp, rule.Banned);
+                        continue;
+                    }
+                    var cell = GetScenePosInfo(rule.StartRow + j, rule.StartCol + k);
+                    switch (rule.Key)
+                    {
+                        case "ir":
+                            cell.SetBanRules_Row_In(rule.Camp, rule.Banned);
+                            break;
+                        case "ic":
+                            cell.SetBanRules_Col_In(rule.Camp, rule.Banned);
+                            break;
+                        case "or":
+                            cell.SetBanRules_Row_Out(rule.Camp, rule.Banned);
+                            break;
+                        default:
+                            cell.SetBanRules_Col_Out(rule.Camp, rule.Banned);
+                            break;
                     }
                 }
             }
@@ -62,28 +78,8 @@ public sealed partial class WarScene
     /// <summary>A troop enters a cell: counted, listed, given the terrain's effect and stamped into the other camp's map.</summary>
     public void AddTroopToScenePos(Troop troop, int row, int col)
     {
-        var cell = GetScenePosInfo(row, col);
-        if (!cell.curTroops.Contains(troop))
-        {
-            cell.curTroops.Add(troop);
-            bool isBuilding = !troop.CanMove;
-            int score = isBuilding ? 0 : troop.Score;
-            if (isBuilding)
-            {
-                cell.buildingCount++;
-            }
-            AddAttackableItem(cell, troop, score);
-            if (!isBuilding)
-            {
-                cell.AddExpected(troop.IsPlayer, 1);
-            }
-            // Every new entry draws once for its dust, buildings too, whether or not dust shows: peers
-            // and replays must move through the table alike.
-            if (MyRandom.GetValue() > DUST_RAND && cell.dust is not { IsEnd: false })
-            {
-                RaiseDust(cell, troop);
-            }
-        }
+        GetScenePosInfo(row, col).AddCurTroop(troop);
+        // Stamped even when the cell already listed the troop: callers never add a troop twice.
         AddTroopInfluence(troop, row, col);
     }
 
@@ -97,22 +93,7 @@ public sealed partial class WarScene
     /// <summary>A troop leaves a cell; its stamp always leaves the influence map.</summary>
     public void RemoveTroopFromScenePos(Troop troop, int row, int col)
     {
-        var cell = GetScenePosInfo(row, col);
-        int index = cell.curTroops.IndexOf(troop);
-        if (index >= 0)
-        {
-            cell.curTroops.FastRemoveAt(index);
-            bool isBuilding = !troop.CanMove;
-            if (isBuilding)
-            {
-                cell.buildingCount--;
-            }
-            RemoveAttackableItem(cell, troop, isBuilding ? 0 : troop.Score);
-            if (!isBuilding)
-            {
-                cell.AddExpected(troop.IsPlayer, -1);
-            }
-        }
+        GetScenePosInfo(row, col).RemoveCurTroop(troop);
         RemoveTroopInfluence(troop, row, col);
     }
 
@@ -121,18 +102,7 @@ public sealed partial class WarScene
     {
         var pos = warBase.CurPos;
         AddWarBaseInfluence(warBase, pos.Row, pos.Col);
-        var cell = GetScenePosInfo(pos.Row, pos.Col);
-        cell.wbCount++;
-        bool isBuilding = !warBase.CanMove;
-        if (isBuilding)
-        {
-            cell.buildingCount++;
-        }
-        AddAttackableItem(cell, warBase, isBuilding ? 0 : warBase.Score);
-        if (!isBuilding)
-        {
-            cell.AddExpected(warBase.IsPlayer, 1);
-        }
+        GetScenePosInfo(pos.Row, pos.Col).AddCurWarBase(warBase);
     }
 
     /// <summary>A commander leaves its current cell: its stamp first, then every count it made.</summary>
@@ -140,40 +110,13 @@ public sealed partial class WarScene
     {
         var pos = warBase.CurPos;
         RemoveWarBaseInfluence(warBase, pos.Row, pos.Col);
-        var cell = GetScenePosInfo(pos.Row, pos.Col);
-        if (!cell.AttackableItems(warBase.IsPlayer).Contains(warBase))
-        {
-            return;
-        }
-        cell.wbCount--;
-        bool isBuilding = !warBase.CanMove;
-        if (isBuilding)
-        {
-            cell.buildingCount--;
-        }
-        RemoveAttackableItem(cell, warBase, isBuilding ? 0 : warBase.Score);
-        if (!isBuilding)
-        {
-            cell.AddExpected(warBase.IsPlayer, -1);
-        }
+        GetScenePosInfo(pos.Row, pos.Col).RemoveCurWarBase(warBase);
     }
 
     /// <summary>A moving troop books the cell it heads for; a building books nothing.</summary>
-    public void BookPosForTroop(int row, int col, Troop troop)
-    {
-        if (troop.CanMove)
-        {
-            GetScenePosInfo(row, col).AddExpected(troop.IsPlayer, 1);
-        }
-    }
+    public void BookPosForTroop(int row, int col, Troop troop) => GetScenePosInfo(row, col).AddApproachTroop(troop);
 
-    public void CancelBookPosForTroop(int row, int col, Troop troop)
-    {
-        if (troop.CanMove)
-        {
-            GetScenePosInfo(row, col).AddExpected(troop.IsPlayer, -1);
-        }
-    }
+    public void CancelBookPosForTroop(int row, int col, Troop troop) => GetScenePosInfo(row, col).RemoveApproachTroop(troop);
 
     /// <summary>
     /// Whether a unit of the camp may book the target cell, stepping by (dirRow, dirCol) from its current
@@ -186,11 +129,15 @@ public sealed partial class WarScene
         var target = GetScenePosInfo(targetRow, targetCol);
         if (!ignoreEnvBanned)
         {
-            if (CheckScenePosIsValid(curRow, curCol) && !GetScenePosInfo(curRow, curCol).CheckCanLeave(isPlayer, dirRow, dirCol))
+            if (CheckScenePosIsValid(curRow, curCol))
             {
-                return false;
+                var cur = GetScenePosInfo(curRow, curCol);
+                if (isPlayer ? !cur.CheckCanLeave_Player(dirRow, dirCol) : !cur.CheckCanLeave_Opponent(dirRow, dirCol))
+                {
+                    return false;
+                }
             }
-            if (!target.CheckCanBeBooked(isPlayer, dirRow, dirCol))
+            if (isPlayer ? !target.CheckCanBeBooked_Player(dirRow, dirCol) : !target.CheckCanBeBooked_Opponent(dirRow, dirCol))
             {
                 return false;
             }
@@ -199,15 +146,7 @@ public sealed partial class WarScene
     }
 
     /// <summary>A terrain-bound unit died here: the cell's units lose its terrain's effect and the cell turns plain, without bans.</summary>
-    public void ResetPosEnvTypeToNormal(int row, int col)
-    {
-        var cell = GetScenePosInfo(row, col);
-        var env = EnvironmentManager.Instance;
-        RemoveEnvEffects(cell.PlayerAttackableItems, cell.envType, env);
-        RemoveEnvEffects(cell.OpponentAttackableItems, cell.envType, env);
-        cell.envType = EnvironmentType.NORMAL;
-        cell.ClearBanRules();
-    }
+    public void ResetPosEnvTypeToNormal(int row, int col) => GetScenePosInfo(row, col).ResetEnvTypeToNormal();
 
     public VxList<IAttackableItem> GetAttackableEnemyItemListInPos(WarUtils.WarPos pos, bool isPlayer) =>
         GetScenePosInfo(pos.Row, pos.Col).AttackableItems(!isPlayer);
@@ -270,14 +209,6 @@ public sealed partial class WarScene
         if (cell.curOccupiedAreaInfo is { } area)
         {
             area.AddTroop(item.IsPlayer, -1);
-        }
-    }
-
-    private static void RemoveEnvEffects(VxList<IAttackableItem> items, EnvironmentType envType, EnvironmentManager env)
-    {
-        for (int i = 0; i < items.size; i++)
-        {
-            items[i].RemoveEnvEffect(env.GetEnvEffect(envType, items[i].RelateEnvTroopType));
         }
     }
 }

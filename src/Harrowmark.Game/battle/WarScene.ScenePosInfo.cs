@@ -51,7 +51,193 @@ public sealed partial class WarScene
 
         public int ExpectedTroopsCount(bool isPlayer) => isPlayer ? playerExpectedTroopsCount : opponentExpectedTroopsCount;
 
-        internal void AddExpected(bool isPlayer, int count)
+        /// <summary>
+        /// A troop steps in: listed, counted, given the terrain's effect and one draw for its dust. A troop the
+        /// cell already lists changes nothing.
+        /// </summary>
+        internal void AddCurTroop(Troop troop)
+        {
+            if (curTroops.Contains(troop))
+            {
+                return;
+            }
+            curTroops.Add(troop);
+            bool isBuilding = !troop.CanMove;
+            if (isBuilding)
+            {
+                buildingCount++;
+            }
+            AddAttackableItem(this, troop, isBuilding ? 0 : troop.Score);
+            if (!isBuilding)
+            {
+                AddExpected(troop.IsPlayer, 1);
+            }
+            // Every new entry draws once for its dust, buildings too, whether or not dust shows: peers
+            // and replays must move through the table alike.
+            if (MyRandom.GetValue() > DUST_RAND && dust is not { IsEnd: false })
+            {
+                RaiseDust(this, troop);
+            }
+        }
+
+        /// <summary>A troop steps out: the last troop of the list takes its place; one the cell does not list changes nothing.</summary>
+        internal void RemoveCurTroop(Troop troop)
+        {
+            int index = curTroops.IndexOf(troop);
+            if (index < 0)
+            {
+                return;
+            }
+            curTroops.FastRemoveAt(index);
+            bool isBuilding = !troop.CanMove;
+            if (isBuilding)
+            {
+                buildingCount--;
+            }
+            RemoveAttackableItem(this, troop, isBuilding ? 0 : troop.Score);
+            if (!isBuilding)
+            {
+                AddExpected(troop.IsPlayer, -1);
+            }
+        }
+
+        /// <summary>A commander steps in: counted as a unit of its camp, but never listed among the troops.</summary>
+        internal void AddCurWarBase(WarBase warBase)
+        {
+            wbCount++;
+            bool isBuilding = !warBase.CanMove;
+            if (isBuilding)
+            {
+                buildingCount++;
+            }
+            AddAttackableItem(this, warBase, isBuilding ? 0 : warBase.Score);
+            if (!isBuilding)
+            {
+                AddExpected(warBase.IsPlayer, 1);
+            }
+        }
+
+        /// <summary>A commander steps out, undoing its entry; one the cell does not hold changes nothing.</summary>
+        internal void RemoveCurWarBase(WarBase warBase)
+        {
+            if (!AttackableItems(warBase.IsPlayer).Contains(warBase))
+            {
+                return;
+            }
+            wbCount--;
+            bool isBuilding = !warBase.CanMove;
+            if (isBuilding)
+            {
+                buildingCount--;
+            }
+            RemoveAttackableItem(this, warBase, isBuilding ? 0 : warBase.Score);
+            if (!isBuilding)
+            {
+                AddExpected(warBase.IsPlayer, -1);
+            }
+        }
+
+        /// <summary>A moving troop books the cell as its next; a building books nothing.</summary>
+        internal void AddApproachTroop(Troop troop)
+        {
+            if (troop.CanMove)
+            {
+                AddExpected(troop.IsPlayer, 1);
+            }
+        }
+
+        internal void RemoveApproachTroop(Troop troop)
+        {
+            if (troop.CanMove)
+            {
+                AddExpected(troop.IsPlayer, -1);
+            }
+        }
+
+        /// <summary>
+        /// The cell turns plain: its units lose the effect of its terrain, get none of plain ground's, and the
+        /// bans of both camps go.
+        /// </summary>
+        internal void ResetEnvTypeToNormal()
+        {
+            var env = EnvironmentManager.Instance;
+            RemoveEnvEffects(PlayerAttackableItems, env);
+            RemoveEnvEffects(OpponentAttackableItems, env);
+            envType = EnvironmentType.NORMAL;
+            hasBanRules_Player = false;
+            bannedRow_In_Player = bannedCol_In_Player = bannedRow_Out_Player = bannedCol_Out_Player = 0;
+            hasBanRules_Opponent = false;
+            bannedRow_In_Opponent = bannedCol_In_Opponent = bannedRow_Out_Opponent = bannedCol_Out_Opponent = 0;
+        }
+
+        /// <summary>The row ban for stepping in; the other three setters are alike.</summary>
+        internal void SetBanRules_Row_In(int camp, int banned)
+        {
+            var (player, opponent) = MarkBanned(camp);
+            if (player)
+            {
+                bannedRow_In_Player = banned;
+            }
+            if (opponent)
+            {
+                bannedRow_In_Opponent = banned;
+            }
+        }
+
+        internal void SetBanRules_Col_In(int camp, int banned)
+        {
+            var (player, opponent) = MarkBanned(camp);
+            if (player)
+            {
+                bannedCol_In_Player = banned;
+            }
+            if (opponent)
+            {
+                bannedCol_In_Opponent = banned;
+            }
+        }
+
+        internal void SetBanRules_Row_Out(int camp, int banned)
+        {
+            var (player, opponent) = MarkBanned(camp);
+            if (player)
+            {
+                bannedRow_Out_Player = banned;
+            }
+            if (opponent)
+            {
+                bannedRow_Out_Opponent = banned;
+            }
+        }
+
+        internal void SetBanRules_Col_Out(int camp, int banned)
+        {
+            var (player, opponent) = MarkBanned(camp);
+            if (player)
+            {
+                bannedCol_Out_Player = banned;
+            }
+            if (opponent)
+            {
+                bannedCol_Out_Opponent = banned;
+            }
+        }
+
+        /// <summary>Whether the player camp may step out of this cell by (dirRow, dirCol).</summary>
+        public bool CheckCanLeave_Player(int dirRow, int dirCol) =>
+            !hasBanRules_Player || Allows(bannedRow_Out_Player, dirRow) && Allows(bannedCol_Out_Player, dirCol);
+
+        public bool CheckCanLeave_Opponent(int dirRow, int dirCol) =>
+            !hasBanRules_Opponent || Allows(bannedRow_Out_Opponent, dirRow) && Allows(bannedCol_Out_Opponent, dirCol);
+
+        /// <summary>Whether the player camp may step into this cell by (dirRow, dirCol).</summary>
+        public bool CheckCanBeBooked_Player(int dirRow, int dirCol) =>
+            !hasBanRules_Player || Allows(bannedRow_In_Player, dirRow) && Allows(bannedCol_In_Player, dirCol);
+
+        public bool CheckCanBeBooked_Opponent(int dirRow, int dirCol) =>
+            !hasBanRules_Opponent || Allows(bannedRow_In_Opponent, dirRow) && Allows(bannedCol_In_Opponent, dirCol);
+
+        private void AddExpected(bool isPlayer, int count)
         {
             expectedTroopsCount += count;
             if (isPlayer)
@@ -64,65 +250,23 @@ public sealed partial class WarScene
             }
         }
 
-        internal void SetBanRule(string key, int camp, int banned)
+        // Camp 0 bans both camps, 1 the player camp, 2 the opponent camp, any other nobody; a flag once set stays.
+        private (bool Player, bool Opponent) MarkBanned(int camp)
         {
-            if (camp is 0 or 1)
-            {
-                hasBanRules_Player = true;
-                switch (key)
-                {
-                    case "ir":
-                        bannedRow_In_Player = banned;
-                        break;
-                    case "ic":
-                        bannedCol_In_Player = banned;
-                        break;
-                    case "or":
-                        bannedRow_Out_Player = banned;
-                        break;
-                    default:
-                        bannedCol_Out_Player = banned;
-                        break;
-                }
-            }
-            if (camp is 0 or 2)
-            {
-                hasBanRules_Opponent = true;
-                switch (key)
-                {
-                    case "ir":
-                        bannedRow_In_Opponent = banned;
-                        break;
-                    case "ic":
-                        bannedCol_In_Opponent = banned;
-                        break;
-                    case "or":
-                        bannedRow_Out_Opponent = banned;
-                        break;
-                    default:
-                        bannedCol_Out_Opponent = banned;
-                        break;
-                }
-            }
+            bool player = camp is 0 or 1;
+            bool opponent = camp is 0 or 2;
+            hasBanRules_Player |= player;
+            hasBanRules_Opponent |= opponent;
+            return (player, opponent);
         }
 
-        internal void ClearBanRules()
+        private void RemoveEnvEffects(VxList<IAttackableItem> items, EnvironmentManager env)
         {
-            hasBanRules_Player = false;
-            bannedRow_In_Player = bannedCol_In_Player = bannedRow_Out_Player = bannedCol_Out_Player = 0;
-            hasBanRules_Opponent = false;
-            bannedRow_In_Opponent = bannedCol_In_Opponent = bannedRow_Out_Opponent = bannedCol_Out_Opponent = 0;
+            for (int i = 0; i < items.size; i++)
+            {
+                items[i].RemoveEnvEffect(env.GetEnvEffect(envType, items[i].RelateEnvTroopType));
+            }
         }
-
-        /// <summary>Whether the camp may step out of this cell by (dirRow, dirCol).</summary>
-        public bool CheckCanLeave(bool isPlayer, int dirRow, int dirCol) => isPlayer
-            ? !hasBanRules_Player || Allows(bannedRow_Out_Player, dirRow) && Allows(bannedCol_Out_Player, dirCol)
-            : !hasBanRules_Opponent || Allows(bannedRow_Out_Opponent, dirRow) && Allows(bannedCol_Out_Opponent, dirCol);
-
-        /// <summary>Whether the camp may step into this cell by (dirRow, dirCol).</summary>
-        public bool CheckCanBeBooked(bool isPlayer, int dirRow, int dirCol) => isPlayer
-            ? !hasBanRules_Player || Allows(bannedRow_In_Player, dirRow) && Allows(bannedCol_In_Player, dirCol)
-            : !hasBanRules_Opponent || Allows(bannedRow_In_Opponent, dirRow) && Allows(bannedCol_In_Opponent, dirCol);
 
         // A step with no change on an axis is never refused by that axis's ban.
         private static bool Allows(int ban, int dir) => dir == 0 || (ban != 2 && ban != dir);
