@@ -1,12 +1,12 @@
 """The terrain atlas Textures/Env/BaseEnv_InWar: 8 × 8 tiles of 64 on a 512 square, one terrain a row.
 
-Row 0 plain ground, 1 forest, 2 mountain, 3 water, 4 masonry and road; every row holds eight variants,
+Row 0 plain ground, 1 forest, 2 mountain, 3 water, 4 masonry (the stones of walls); every row holds eight variants,
 of which content/DB/Scenes/Environment/Env_Mat lists the ones in use. Rows 5 and 6 hold water that joins its
 neighbours, one tile for each set of sides that water continues on, which the field lays exactly on its cells. The field draws each cell as a
 quad 0.8 to 1.3 times the cell, so every tile fades out at its corners and neighbours blend.
 Plain ground, forest and mountain are drawn on clear over the parchment ground the field lies on;
-water and masonry bring their own wash. The drawing is a map-maker's, quiet enough that the armies stand out: soft parchment, inked trees,
-hatched peaks, wave marks and flagstones, after the figures of the design sketch.
+water brings its own wash and masonry its raised stone. The drawing is a map-maker's, quiet enough that the armies stand out: soft parchment, inked trees,
+hatched peaks, wave marks and dressed stone, after the figures of the design sketch.
 """
 
 import random
@@ -18,7 +18,6 @@ SIDE = TILE * 8
 
 BASES = {
     "water": ["#B9D0C8"],
-    "stone": ["#DCCDA8"],
 }
 
 
@@ -26,8 +25,8 @@ def gradients():
     out = []
     for name, colours in BASES.items():
         for i, colour in enumerate(colours):
-            # Water keeps its corners longer, so a river's cells join; ground fades early and blends.
-            core, reach = (".68", ".8") if name == "water" else (".5", ".72")
+            # Water keeps its corners long, so a river's cells join.
+            core, reach = ".68", ".8"
             out.append(f'<radialGradient id="{name[0]}{i}" r="{reach}"><stop offset="{core}" stop-color="{colour}"/>'
                        f'<stop offset="1" stop-color="{colour}" stop-opacity="0"/></radialGradient>')
     return "".join(out)
@@ -118,24 +117,39 @@ def water(rng, i):
 
 
 def masonry(rng, i):
-    """Flagstones of a road or a courtyard: irregular courses, inked joints."""
-    out = [base("stone")]
+    """Walling seen from above: a raised course of dressed stone with an inked edge and a shadow to the lower
+    right, so that a line of cells reads as one wall that foot soldiers can hold."""
+    lo, hi = 3.0, 61.0
+    # Each edge is a little uneven; the cell's neighbours overlap it, so a column or row of cells joins up.
+    corners = [(lo + rng.uniform(-1.0, 1.0), lo + rng.uniform(-1.0, 1.0)),
+               (hi + rng.uniform(-1.0, 1.0), lo + rng.uniform(-1.0, 1.0)),
+               (hi + rng.uniform(-1.0, 1.0), hi + rng.uniform(-1.0, 1.0)),
+               (lo + rng.uniform(-1.0, 1.0), hi + rng.uniform(-1.0, 1.0))]
+    outline = "M" + "L".join(f"{num(x)} {num(y)}" for x, y in corners) + "Z"
+    out = [f'<path d="{outline}" fill="#000" opacity=".2" transform="translate(2 2.5)"/>',
+           f'<path d="{outline}" fill="#D6C8A4" stroke="#5e4c31" stroke-width="1.6"/>']
     joints = []
-    y = 8.0
+    y = lo + rng.uniform(9, 12)
     row = 0
-    while y < 58:
-        h = rng.uniform(9, 12)
-        joints.append(f"M6 {num(y)}H58")
-        x = 6 + (row % 2) * 6 + rng.uniform(2, 8)
-        while x < 56:
-            joints.append(f"M{num(x)} {num(y)}v{num(min(h, 58 - y))}")
-            x += rng.uniform(10, 16)
-        y += h
+    top = lo
+    while y < hi - 5:
+        joints.append(f"M{num(lo + 1.5)} {num(y)}H{num(hi - 1.5)}")
+        x = lo + 4 + (row % 2) * 7 + rng.uniform(0, 4)
+        while x < hi - 5:
+            joints.append(f"M{num(x)} {num(top + 1)}V{num(y)}")
+            x += rng.uniform(12, 17)
+        top = y
+        y += rng.uniform(10, 13)
         row += 1
-    out.append(f'<path d="{"".join(joints)}" fill="none" stroke="#8a7550" stroke-width=".9" opacity=".7"/>')
-    for _ in range(3):
-        out.append(f'<circle cx="{num(rng.uniform(12, 52))}" cy="{num(rng.uniform(12, 52))}" r=".8" '
-                   f'fill="#8a7550" opacity=".5"/>')
+    x = lo + 4 + (row % 2) * 7 + rng.uniform(0, 4)
+    while x < hi - 5:
+        joints.append(f"M{num(x)} {num(top + 1)}V{num(hi - 1.5)}")
+        x += rng.uniform(12, 17)
+    out.append(f'<path d="{"".join(joints)}" fill="none" stroke="#7a6748" stroke-width="1.1" opacity=".85"/>')
+    # The lit top and left edges of the stones.
+    (ax, ay), (bx, by), _, (dx, dy) = corners
+    out.append(f'<path d="M{num(dx + 1.8)} {num(dy - 2)}L{num(ax + 1.8)} {num(ay + 1.8)}L{num(bx - 2)} {num(by + 1.8)}" '
+               f'fill="none" stroke="#F3E9CF" stroke-width="1.4" opacity=".9"/>')
     return out
 
 

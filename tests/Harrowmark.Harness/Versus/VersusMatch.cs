@@ -74,8 +74,13 @@ public sealed class VersusMatch : IDisposable
         RunUntil(() => (host.Decided && joiner.Decided) || host.Tick > tickLimit || joiner.Tick > tickLimit,
             "both battles to end", maxFrames: int.MaxValue);
         var (hostKills, joinerKills) = host.In(() => (ScoreManager.Instance.PlayerKillCount, ScoreManager.Instance.OpponentKillCount));
+        // A battle cut off at the limit stops wherever each device had got to, and one may be a tick or two ahead
+        // of the other: their hashes are then folded up to the last tick that both played.
+        bool decided = host.Decided && joiner.Decided;
+        long hostFold = decided ? host.LastTick : Math.Min(host.LastTick, joiner.LastTick);
+        long joinerFold = decided ? joiner.LastTick : hostFold;
         return new VersusOutcome(host.Result, joiner.Result, host.LastTick, joiner.LastTick, hostKills, joinerKills,
-            host.Hash!.Folded(host.LastTick), joiner.Hash!.Folded(joiner.LastTick),
+            host.Hash!.Folded(hostFold), joiner.Hash!.Folded(joinerFold),
             host.StalledTicks + joiner.StalledTicks, StateHash.FirstDifference(host.Hash!, joiner.Hash!));
     }
 
