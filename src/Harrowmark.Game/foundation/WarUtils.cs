@@ -108,19 +108,24 @@ public static partial class WarUtils
         new(0f, 0f, MathF.Sin(eulerAngles * MathF.PI / 360f), MathF.Cos(eulerAngles * MathF.PI / 360f));
 
     /// <summary>
-    /// Turns a battle object to face <paramref name="dir"/> and answers whether the left-facing variant of
-    /// its mesh is the one to show (straight up and straight down use the left one).
+    /// Turns a battle object to face <paramref name="dir"/> and gives it the variant of its mesh that faces
+    /// that way: straight up and straight down use the left-facing one.
     /// </summary>
-    public static bool SetObjDirection(WarPos dir, Transform transform)
+    public static void SetObjDirection(WarPos dir, Transform transform, MeshRenderer? renderer, WarMeshType meshType)
     {
         float angle = AngleFromZeroDirection(dir);
-        bool isLeft = IsLeftFacing(dir);
-        transform.Rotation = GetQuaternionByEulerAngles(isLeft ? angle : -angle);
-        return isLeft;
+        transform.Rotation = GetQuaternionByEulerAngles(dir.Col <= 0 ? angle : -angle);
+        SetMesh(dir, renderer, meshType);
     }
 
-    /// <summary>Whether an object facing <paramref name="dir"/> shows the left-facing variant of its mesh.</summary>
-    public static bool IsLeftFacing(WarPos dir) => dir.Col <= 0;
+    /// <summary>Only the mesh choice of <see cref="SetObjDirection"/>.</summary>
+    public static void SetMesh(WarPos dir, MeshRenderer? renderer, WarMeshType meshType)
+    {
+        if (renderer is not null)
+        {
+            renderer.Mesh = MeshManager.Instance.GetMeshByType(meshType, isLeft: dir.Col <= 0);
+        }
+    }
 
     // The unsigned angle in degrees, 0 to 180, between the unrotated facing and the direction.
     private static float AngleFromZeroDirection(WarPos dir)

@@ -45,18 +45,8 @@ public sealed class AdsManager : IAppService
     /// <summary>Readies both roles and loads the first advert of the mobile one; a second call changes nothing.</summary>
     public void Init()
     {
-        if (engineAds is null)
-        {
-            engineAds = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
-            engineAds.Load();
-        }
-        if (rewardedVideoAd is null)
-        {
-            rewardedVideoAd = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
-            rewardedVideoAd.Rewarded += RewardedVideoOnAdRewarded;
-            rewardedVideoAd.Closed += RewardedVideoOnAdClose;
-            rewardedVideoAd.Load();
-        }
+        InitQeltAds();
+        InitRewardedVideoAds();
     }
 
     public void ShowRewardedAds(AdsCallback callback)
@@ -85,11 +75,33 @@ public sealed class AdsManager : IAppService
     public static void ShowNoMoreAdsWarning() =>
         UIManager.Instance.ShowConfirmationWnd(App.Current.Single<Localizer>().Get(NO_MORE_ADS_MSG), "", "", null, null);
 
+    private void InitQeltAds()
+    {
+        if (engineAds is null)
+        {
+            engineAds = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
+            engineAds.Load();
+        }
+    }
+
+    private void InitRewardedVideoAds()
+    {
+        if (rewardedVideoAd is null)
+        {
+            rewardedVideoAd = new HouseAdvert(QELT_AD_PLACEMENT_ID_REWARDED_VIDEO);
+            rewardedVideoAd.Rewarded += RewardedVideoOnAdRewarded;
+            rewardedVideoAd.Closed += RewardedVideoOnAdClose;
+            LoadRewardedVideoAds();
+        }
+    }
+
+    private void LoadRewardedVideoAds() => rewardedVideoAd?.Load();
+
     private VideoState ShowRewardedVideoAds()
     {
         if (rewardedVideoAd is not { IsLoaded: true } ad)
         {
-            rewardedVideoAd?.Load();
+            LoadRewardedVideoAds();
             return VideoState.FAILED_TO_PLAY;
         }
         return ad.Show() ? VideoState.STAR_TO_PLAY : VideoState.FAILED_TO_PLAY;
@@ -133,7 +145,7 @@ public sealed class AdsManager : IAppService
     {
         UnblockInputEvents();
         pendingCallback = null;
-        rewardedVideoAd?.Load();
+        LoadRewardedVideoAds();
     }
 
     private static void SetInputEvents(bool on)

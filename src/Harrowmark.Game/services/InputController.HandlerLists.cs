@@ -18,13 +18,23 @@ public sealed partial class InputController
             Waiting.Clear();
         }
 
+        /// <summary>
+        /// A handler that dies before it has joined (registered and unregistered during this frame's calls)
+        /// stays dying: it joins at the next frame, is called in that frame only and then leaves, rather
+        /// than joining for good with its removal forgotten.
+        /// </summary>
         public void Leave()
         {
-            foreach (var handler in Dying)
+            int kept = 0;
+            for (int i = 0; i < Dying.Count; i++)
             {
-                Active.Remove(handler);
+                var handler = Dying[i];
+                if (!Active.Remove(handler) && Waiting.Contains(handler))
+                {
+                    Dying[kept++] = handler;
+                }
             }
-            Dying.Clear();
+            Dying.RemoveRange(kept, Dying.Count - kept);
         }
 
         /// <summary>Newest first, until one answers true; handlers of destroyed objects are dropped on the way.</summary>

@@ -157,11 +157,10 @@ public sealed class Bullet
         {
             facing = new WarUtils.WarPos(0, isPlayer ? -1 : 1);
         }
-        bool isLeft = WarUtils.SetObjDirection(facing, objTrans);
         var renderer = picture.GetComponent<MeshRenderer>();
+        WarUtils.SetObjDirection(facing, objTrans, renderer, bulletData.FlyMeshType);
         if (renderer is not null)
         {
-            renderer.Mesh = MeshManager.Instance.GetMeshByType(bulletData.FlyMeshType, isLeft);
             renderer.Material = WarMatManager.Instance.GetMatByWarMatType(bulletData.FlyMatType, colorId);
         }
         if (flyCtrl is null)

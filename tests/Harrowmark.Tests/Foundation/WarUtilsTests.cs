@@ -31,8 +31,11 @@ public sealed class WarUtilsTests
     public void A_battle_object_turns_to_face_its_step_and_picks_its_mesh_side(int row, int col, float angle, bool isLeft)
     {
         using var game = new TestGame();
+        using var scope = game.App.Enter();
         var body = game.App.Scenes.CreateObject("body");
-        Assert.Equal(isLeft, WarUtils.SetObjDirection(new WarUtils.WarPos(row, col), body.Transform));
+        var renderer = body.AddComponent<MeshRenderer>();
+        WarUtils.SetObjDirection(new WarUtils.WarPos(row, col), body.Transform, renderer, WarMeshType.PLANE_BULLET_ARROW);
+        Assert.Same(MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_BULLET_ARROW, isLeft), renderer.Mesh);
         var expected = WarUtils.GetQuaternionByEulerAngles(angle);
         Assert.Equal(expected.Z, body.Transform.Rotation.Z, 5);
         Assert.Equal(expected.W, body.Transform.Rotation.W, 5);

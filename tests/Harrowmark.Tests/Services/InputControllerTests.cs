@@ -22,7 +22,8 @@ public sealed class InputControllerTests
     [InlineData("register, unregister, register before it joins", 2)]
     [InlineData("unregister and register again while active", 2)]
     [InlineData("register and unregister before it joins", 1)]
-    public void Registering_cancels_a_queued_removal(string sequence, int pressesSeen)
+    [InlineData("register and unregister during a call", 0)]
+    public void Joins_and_removals_queued_in_a_frame_take_effect_between_frames(string sequence, int pressesSeen)
     {
         using var game = new TestGame();
         var input = game.Controller;
@@ -41,6 +42,19 @@ public sealed class InputControllerTests
                 input.UnregisterPressHandler(handler);
                 input.UnregisterPressHandler(handler);
                 input.RegisterPressHandler(handler);
+                break;
+            case "register and unregister during a call":
+                bool once = false;
+                input.RegisterPressHandler(_ =>
+                {
+                    if (!once)
+                    {
+                        once = true;
+                        input.RegisterPressHandler(handler);
+                        input.UnregisterPressHandler(handler);
+                    }
+                    return false;
+                });
                 break;
             default:
                 input.RegisterPressHandler(handler);
