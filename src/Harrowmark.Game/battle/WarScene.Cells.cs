@@ -88,6 +88,7 @@ public sealed partial class WarScene
         var at = troop.WorldPos;
         cell.dust = WarParticleManager.Instance.CreateDustParticle(
             new Vector3(at.X, at.Y, WarUtils.WARSCENE_ENV_DUST_WORLD_POS_Z), EnvironmentManager.Instance.GetEnvDustType(cell.envType));
+        cell.dustStart = cell.dust.StartCount;
     }
 
     /// <summary>A troop leaves a cell; its stamp always leaves the influence map.</summary>

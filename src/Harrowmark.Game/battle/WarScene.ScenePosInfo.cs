@@ -33,9 +33,16 @@ public sealed partial class WarScene
         public SituationPosInfo curSituationMap;
         public OccupiedAreaInfo? curOccupiedAreaInfo;
 
-        /// <summary>The last dust started in the cell; a new one waits until it has ended.</summary>
+        /// <summary>
+        /// The last dust started in the cell, and the object's start that was that dust: once the dust ends its
+        /// object goes back to the pool and may run another cell's dust, which must not hold this cell's back.
+        /// </summary>
         public WarParticle? dust;
+        public int dustStart;
 #pragma warning restore IDE1006
+
+        /// <summary>Whether the cell's own last dust still runs; a new one waits until it has ended.</summary>
+        public bool IsDustRunning => dust?.IsRunning(dustStart) ?? false;
 
         internal ScenePosInfo(EnvironmentType envType, int situationRow, int situationCol, SituationPosInfo situation,
             OccupiedAreaInfo? area)
@@ -74,7 +81,7 @@ public sealed partial class WarScene
             }
             // Every new entry draws once for its dust, buildings too, whether or not dust shows: peers
             // and replays must move through the table alike.
-            if (MyRandom.GetValue() > DUST_RAND && dust is not { IsEnd: false })
+            if (MyRandom.GetValue() > DUST_RAND && !IsDustRunning)
             {
                 RaiseDust(this, troop);
             }

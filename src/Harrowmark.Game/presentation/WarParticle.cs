@@ -34,6 +34,12 @@ public class WarParticle
 
     public bool IsEnd => isEnd;
 
+    /// <summary>
+    /// How many effects this pooled object has run: a holder that notes it at a start can tell its own
+    /// effect from a later one that the object runs after going back to its pool.
+    /// </summary>
+    public int StartCount { get; private set; }
+
     /// <summary>The definition it was last started with.</summary>
     public WarParticleData Data => data ?? throw new InvalidOperationException("The effect was never started.");
 
@@ -160,6 +166,12 @@ public class WarParticle
     }
 
     public void Destroy() => DestroyObj();
+
+    /// <summary>Whether the effect that was this object's start number <paramref name="startCount"/> still runs.</summary>
+    public bool IsRunning(int startCount) => !isEnd && StartCount == startCount;
+
+    /// <summary>Counts a start; the manager calls it for every effect it starts.</summary>
+    internal void CountStart() => StartCount++;
 
     /// <summary>The turn about the depth axis of a rotation, in degrees.</summary>
     protected static float AngleZ(Quaternion rotation) => 2f * MathF.Atan2(rotation.Z, rotation.W) * 180f / MathF.PI;

@@ -356,6 +356,7 @@ public sealed class WarParticleManager : WarItem
 
     private WarParticle Queue(WarParticle particle)
     {
+        particle.CountStart();
         waitingParticleList.Add(particle);
         return particle;
     }

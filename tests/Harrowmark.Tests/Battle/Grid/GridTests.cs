@@ -158,6 +158,32 @@ public sealed class GridTests
     }
 
     [Fact]
+    public void A_cell_whose_dust_has_ended_raises_dust_again_while_its_pooled_object_runs_another_cell_s_dust()
+    {
+        using var game = new TestGame();
+        using var scope = game.App.Enter();
+        var scene = GridFixture.BattleGrid(game, GridFixture.Stage(6, 8));
+        MyRandom.UpdateRandomSeeds(new VxList<int> { 900 });
+        var effects = WarParticleManager.Instance;
+        scene.Enter(GridFixture.Troop(1, isPlayer: true), 1, 1);
+        var first = scene.GetScenePosInfo(1, 1).dust!;
+        first.Stop();
+        // One update takes the new dust in, the next retires it to its pool.
+        effects.UpdateParticles_PerFrame();
+        effects.UpdateParticles_PerFrame();
+
+        scene.Enter(GridFixture.Troop(2, isPlayer: true), 2, 2);
+        Assert.Same(first, scene.GetScenePosInfo(2, 2).dust);
+        scene.Enter(GridFixture.Troop(3, isPlayer: false), 1, 1);
+
+        var cell = scene.GetScenePosInfo(1, 1);
+        Assert.NotSame(first, cell.dust);
+        Assert.Equal(WarParticleType.NORMAL_DUST, cell.dust!.Data.MType);
+        Assert.False(cell.dust.IsEnd);
+        Assert.Equal(2, effects.WaitingParticleList.size);
+    }
+
+    [Fact]
     public void Leaving_moves_the_last_troop_into_the_gap_but_the_attackable_list_keeps_its_order()
     {
         using var game = new TestGame();
