@@ -2,7 +2,7 @@ namespace Harrowmark.Engine.Net;
 
 /// <summary>
 /// How a server or client uses the transport: the key that both ends must share, how long a silent peer
-/// is kept, and the faults a test can put on the line.
+/// is kept, where rooms on the local network are announced, and the faults a test can put on the line.
 /// </summary>
 public sealed record NetSettings
 {
@@ -23,6 +23,15 @@ public sealed record NetSettings
     /// the line in front of it; none goes straight there.
     /// </summary>
     public Func<string, int, (string Host, int Port)>? Route { get; init; }
+
+    /// <summary>
+    /// Where a room on the local network is announced; none: the network's broadcast address. A test keeps
+    /// its announcements on loopback.
+    /// </summary>
+    public System.Net.IPAddress? AnnounceTarget { get; init; }
+
+    /// <summary>The port that rooms on the local network are announced to and listened for on; none: the game's own.</summary>
+    public int? DiscoveryPort { get; init; }
 
     /// <summary>The address that a connection to <paramref name="host"/>:<paramref name="port"/> is made to.</summary>
     internal (string Host, int Port) Routed(string host, int port) => Route?.Invoke(host, port) ?? (host, port);

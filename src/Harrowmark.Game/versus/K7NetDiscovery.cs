@@ -39,7 +39,7 @@ public sealed class K7NetDiscovery : Component
 
     /// <summary>
     /// Where announcements go and which port listeners use: the broadcast address and 48000 in the game;
-    /// a test keeps both on loopback.
+    /// a test keeps both on loopback. Taken from the network's transport settings when discovery is made.
     /// </summary>
     public IPAddress? AnnounceTarget { get; set; }
 
@@ -147,7 +147,9 @@ public sealed class K7NetDiscovery : Component
     protected override void Awake()
     {
         App.SetSingle(this);
-        NetController.CreateNetControllerInstance();
+        var transport = NetController.CreateNetControllerInstance().TransportSettings;
+        AnnounceTarget = transport.AnnounceTarget;
+        ListenPort = transport.DiscoveryPort ?? BROADCAST_PORT;
         broadcastVersion = VersionInfos.PVP_VERSION;
     }
 

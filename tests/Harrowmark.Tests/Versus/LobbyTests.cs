@@ -56,6 +56,82 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void A_room_is_announced_until_its_host_cancels_and_the_next_room_is_found_and_joined()
+    {
+        using var host = AtProgress(8);
+        using var joiner = new TestGame(seed: 22);
+        Open(host, WarSceneSelectController.SCENE_NAME);
+        int port = FreeUdpPort();
+        // The room is announced on loopback only, never on the machine's network.
+        In(host, () =>
+        {
+            var net = NetController.CreateNetControllerInstance();
+            net.TransportSettings = net.TransportSettings with { AnnounceTarget = System.Net.IPAddress.Loopback, DiscoveryPort = port };
+        });
+
+        using (var listener = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, port)))
+        {
+            In(host, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickCreateRoomBtn());
+            Settle(host);
+            Assert.Equal(PVPLobbyController.SCENE_NAME, host.App.Scenes.ActiveScene);
+            var lobby = In(host, () => (UILobby)UIManager.Instance.GetWindow(UILobby.WND_NAME)!);
+            Assert.Equal(In(host, () => App.Current.Single<Localizer>().Get(UILobby.WAITING_FOR_OPPONENT)), lobby.ShownStatus);
+            Assert.True(Heard(host, listener), "the room was announced");
+
+            host.Click(UILobby.CANCEL_BTN_NAME);
+            Settle(host);
+            Assert.Equal(WarSceneSelectController.SCENE_NAME, host.App.Scenes.ActiveScene);
+            Assert.Null(In(host, () => K7NetDiscovery.Instance));
+            Assert.False(In(host, () => NetController.Instance!.isConnected));
+            Assert.True(In(host, () => K7Analytics.Instance.SentEvents.Contains(("cancelPvP", "LOCAL_HOST"))));
+            while (listener.Available > 0)
+            {
+                System.Net.IPEndPoint? from = null;
+                listener.Receive(ref from);
+            }
+            Assert.False(Heard(host, listener), "the cancelled room is still announced");
+        }
+
+        // The next room of the same game is heard and joined, and both players meet in the army window.
+        In(joiner, () =>
+        {
+            var seeker = K7NetDiscovery.CreateK7NetDiscoveryInstance();
+            seeker.ListenPort = port;
+            Assert.True(seeker.StartAsClient());
+        });
+        In(host, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickCreateRoomBtn());
+        for (int i = 0; i < 3000 && !(ArmyOpen(host) && ArmyOpen(joiner)); i++)
+        {
+            host.Frame();
+            joiner.Frame();
+        }
+        Assert.True(ArmyOpen(host) && ArmyOpen(joiner), "the second room's players met");
+    }
+
+    /// <summary>Whether an announcement reaches <paramref name="listener"/> within two seconds of game time.</summary>
+    private static bool Heard(TestGame game, System.Net.Sockets.UdpClient listener)
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            game.Frame();
+            if (listener.Available > 0)
+            {
+                return true;
+            }
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
+    private static bool ArmyOpen(TestGame game) => In(game, () => WarManager.Instance is not null);
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    [Fact]
     public void A_taken_port_for_finding_rooms_is_told_on_the_lobbys_status_line()
     {
         using var game = AtProgress(8);
