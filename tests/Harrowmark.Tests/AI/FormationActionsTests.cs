@@ -98,4 +98,16 @@ public sealed class FormationActionsTests
             formations.Select(f => f.MType).Order());
         Assert.All(formations, f => Assert.Equal((false, StrategyOrientation.RIGHT), (f.IsEnd, f.Orientation)));
     }
+
+    [Fact]
+    public void Waiting_for_a_group_to_finish_massing_before_the_group_is_made_ends_at_once_instead_of_failing_the_script()
+    {
+        using var stage = new AiStage(behaviours: Once(Sequence("STRATEGY_IDS_GROUP",
+            Leaf("WAITING_UNTIL_ALL_STRATEGIES_FINISH_MASSING"),
+            Progress(1))));
+
+        stage.PlayUntilProgress(1, tickLimit: 20);
+
+        Assert.Equal(1, stage.Progress);
+    }
 }

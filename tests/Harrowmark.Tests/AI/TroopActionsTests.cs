@@ -76,4 +76,20 @@ public sealed class TroopActionsTests
         Assert.Equal((0, 600, 0), (progress, points, troops));
         Assert.Equal(600 - 3 * 6, stage.In(() => ScoreManager.Instance.GetCommandPoint(false)));
     }
+
+    [Fact]
+    public void Troops_sent_into_an_area_the_enemy_holds_are_not_made_and_their_points_come_back_at_every_try()
+    {
+        using var stage = new AiStage(Once(Sequence(null,
+            Leaf("WAR_STARTED"),
+            For(10, Send(""" "troopType": "SWORDSMAN", "units": 3, "areaIndex": 7, "consumeCMD": 1 """)),
+            Progress(1))));
+        var points = new HashSet<int>();
+
+        stage.PlayUntilProgress(1, eachTick: _ => points.Add(ScoreManager.Instance.GetCommandPoint(false)));
+
+        Assert.Equal(1, stage.Progress);
+        Assert.Equal([600], points);
+        Assert.Equal(0, stage.In(() => TroopsManager.Instance.OpponentActiveTroopsCount));
+    }
 }

@@ -118,8 +118,10 @@ public sealed partial class AIActions
         return BehaviourStatus.SUCCESS;
     }
 
+    // A group not made yet has no formation massing, so the wait is over.
     private BehaviourStatus WaitingUntilAllStrategiesFinishMassing(object? context, object? p) =>
-        WaitFor(!AnyInGroup(Need<AIContext_StrategyIdsGroup>(context), static s => s is { IsMassing: true }));
+        WaitFor(Need<AIContext_StrategyIdsGroup>(context) is not { StrategyIds: not null } group
+            || !AnyInGroup(group, static s => s is { IsMassing: true }));
 
     private BehaviourStatus WaitingUntilStrategyFinishMassing(object? context, object? p) =>
         WaitFor(GetStrategy(context, Need<Params_Index>(p).Index) is not { IsMassing: true });
