@@ -115,7 +115,7 @@ public class BehaviourNode
         return children;
     }
 
-    /// <summary>Runs a child and, after a success, drops it when it is now disabled. True when it was dropped.</summary>
+    /// <summary>After a child's success, drops it when it is now disabled. True when it was dropped.</summary>
     protected static bool RemoveIfDisabled(VxList<BehaviourNode> children, int index)
     {
         if (!children.buffer![index].IsDisabled)
