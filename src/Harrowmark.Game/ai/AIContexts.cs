@@ -16,11 +16,11 @@ public sealed class AIContexts : BehaviourContexts
         STRATEGY_IDS_GROUP = 4,
     }
 
-    public override object? GetContext(string contextStr, DataRecord where)
+    public override object? GetContext(string contextStr, DataRecord where, string key)
     {
         if (!DataEnum<AIContextType>.TryParse(contextStr, out var kind))
         {
-            throw where.Error(BehaviourNode.ACTION_CONTEXT_KEY, $"\"{contextStr}\" is not a context");
+            throw where.Error(key, $"\"{contextStr}\" is not a context");
         }
         return kind switch
         {

@@ -52,9 +52,9 @@ public static class AIFile
     /// <summary>Knows every action by name and runs none.</summary>
     private sealed class CheckingActions : BehaviourActions
     {
-        public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where) =>
+        public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where, string key) =>
             DataEnum<AIActions.AIActionType>.TryParse(actionTypeStr, out _)
                 ? static (_, _) => BehaviourStatus.SUCCESS
-                : throw where.Error(BehaviourNode.ACTION_KEY, $"\"{actionTypeStr}\" is not an action");
+                : throw where.Error(key, $"\"{actionTypeStr}\" is not an action");
     }
 }

@@ -26,9 +26,6 @@ public sealed class WarPlayer_AI : WarPlayer
     /// <summary>The action table of the current tree: the AI's state between ticks.</summary>
     public AIActions? Actions => actions;
 
-    /// <summary>Behaviour-tree updates run since the player was prepared.</summary>
-    public int TreeUpdates { get; private set; }
-
     /// <summary>Builds the tree from the "behaviours" object of the AI file and runs its first update at once.</summary>
     public void PrepareAI(DataRecord options)
     {
@@ -36,18 +33,9 @@ public sealed class WarPlayer_AI : WarPlayer
         playerItemManager = PlayerItemManager.Instance;
         actions = new AIActions(this);
         behaviourTree = new BehaviourTree(actions, new AIContexts(), new AIParams(), options);
-        TreeUpdates = 0;
         ProcessAIActionsPerTick();
     }
 
     /// <summary>One update of the behaviour tree; called once per tick of the fight, never per frame.</summary>
-    public void ProcessAIActionsPerTick()
-    {
-        if (behaviourTree is null)
-        {
-            return;
-        }
-        behaviourTree.Update();
-        TreeUpdates++;
-    }
+    public void ProcessAIActionsPerTick() => behaviourTree?.Update();
 }

@@ -48,7 +48,7 @@ internal sealed class ScriptedLeaves : IDisposable
 
     private sealed class Actions(List<string> log) : BehaviourActions
     {
-        public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where)
+        public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where, string key)
         {
             int run = 0;
             return (context, name) =>
@@ -67,7 +67,7 @@ internal sealed class ScriptedLeaves : IDisposable
 
     private sealed class Contexts : BehaviourContexts
     {
-        public override object? GetContext(string contextStr, DataRecord where) => new NamedContext(contextStr);
+        public override object? GetContext(string contextStr, DataRecord where, string key) => new NamedContext(contextStr);
     }
 
     private sealed class Params : BehaviourParams

@@ -99,6 +99,22 @@ public sealed class TutorialActionsTests
         Assert.Equal(0, stage.In(() => TroopsManager.Instance.PlayerActiveTroopsCount));
     }
 
+    [Fact]
+    public void Waiting_for_an_item_the_lesson_could_not_look_up_ends_once_nothing_is_selected()
+    {
+        // Kind 3 is no kind of item: the look-up leaves the context without one.
+        using var stage = new AiStage(Once(Sequence("PLAYER_ITEM",
+            Leaf("WAR_STARTED"),
+            Item("GET_PLAYER_ITEM", 3, 0),
+            Leaf("UNSELECTED_ALL_PLAYER_ITEMS"),
+            Leaf("WAITING_FOR_PLAYER_ITEM_SELECTED"),
+            Progress(1))));
+
+        stage.PlayUntilProgress(1, tickLimit: 100, player: new Pupil());
+
+        Assert.Equal(1, stage.Progress);
+    }
+
     /// <summary>Brings a troop and a formation of swordsmen and leaves the rest to the lesson.</summary>
     private sealed class Pupil : ScriptedPlayer
     {

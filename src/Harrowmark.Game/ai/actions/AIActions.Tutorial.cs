@@ -122,11 +122,12 @@ public sealed partial class AIActions
         return BehaviourStatus.SUCCESS;
     }
 
-    private BehaviourStatus WaitingForPlayerItemSelected(object? context, object? p)
-    {
-        var item = Need<AIContext_PlayerItem>(context).PItem;
-        return WaitFor(item is not null && ReferenceEquals(playerItemManager.GetCurSelectedPlayerItem(), item));
-    }
+    /// <summary>
+    /// Waits until the selected item is the looked-up one. No item looked up is met once nothing is selected,
+    /// so a lesson about an item the human did not bring goes on instead of waiting for good.
+    /// </summary>
+    private BehaviourStatus WaitingForPlayerItemSelected(object? context, object? p) =>
+        WaitFor(ReferenceEquals(playerItemManager.GetCurSelectedPlayerItem(), Need<AIContext_PlayerItem>(context).PItem));
 
     /// <summary>Taps the cell for the human, exactly as a finger on it would; the item's answer is not needed.</summary>
     private BehaviourStatus MockInputOnPlayerItem(object? context, object? p)

@@ -66,11 +66,11 @@ public sealed partial class AIActions : BehaviourActions
     /// <summary>The own commander while it stands; actions that steer it do nothing without it.</summary>
     private WarBase? ActiveMyWB => myWB is { IsDying: false } ? myWB : null;
 
-    public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where)
+    public override BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where, string key)
     {
         if (!DataEnum<AIActionType>.TryParse(actionTypeStr, out var type))
         {
-            throw where.Error(BehaviourNode.ACTION_KEY, $"\"{actionTypeStr}\" is not an action");
+            throw where.Error(key, $"\"{actionTypeStr}\" is not an action");
         }
         var handler = ActionTable.Of(type).Bind(this);
         // A record or context of the wrong kind is a fault of the file: say which file, node and action.
@@ -82,7 +82,7 @@ public sealed partial class AIActions : BehaviourActions
             }
             catch (AIRecordException e)
             {
-                throw where.Error(BehaviourNode.ACTION_KEY, $"{actionTypeStr}: {e.Message}");
+                throw where.Error(key, $"{actionTypeStr}: {e.Message}");
             }
         };
     }

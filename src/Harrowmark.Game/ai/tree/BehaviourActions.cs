@@ -9,6 +9,9 @@ public class BehaviourActions
     /// <summary>One action bound to its table: (context, parameters) to a status; either may be none.</summary>
     public delegate BehaviourStatus BehaviourActionHandler(object? context, object? actionParams);
 
-    /// <summary>The handler of the named action, or none. <paramref name="where"/> names the node for errors.</summary>
-    public virtual BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where) => null;
+    /// <summary>
+    /// The handler of the named action, or none. <paramref name="where"/> and <paramref name="key"/> name the
+    /// node and the key the name stands under, for errors.
+    /// </summary>
+    public virtual BehaviourActionHandler? GetActionHandler(string actionTypeStr, DataRecord where, string key) => null;
 }

@@ -29,11 +29,11 @@ public class BehaviourNode
         ArgumentNullException.ThrowIfNull(behaviourParams);
         if (options.Has(ACTION_KEY))
         {
-            actionHandler = actions.GetActionHandler(RequireName(options, ACTION_KEY), options);
+            actionHandler = actions.GetActionHandler(RequireName(options, ACTION_KEY), options, ACTION_KEY);
         }
         if (options.Has(ACTION_CONTEXT_KEY))
         {
-            actionContext = contexts.GetContext(RequireName(options, ACTION_CONTEXT_KEY), options);
+            actionContext = contexts.GetContext(RequireName(options, ACTION_CONTEXT_KEY), options, ACTION_CONTEXT_KEY);
         }
         if (options.Has(ACTION_PARAMS_KEY))
         {
@@ -115,7 +115,7 @@ public class BehaviourNode
         return children;
     }
 
-    /// <summary>Runs a child and, after a success, drops it when it is now disabled. True when it was dropped.</summary>
+    /// <summary>After a child's success, drops it when it is now disabled. True when it was dropped.</summary>
     protected static bool RemoveIfDisabled(VxList<BehaviourNode> children, int index)
     {
         if (!children.buffer![index].IsDisabled)

@@ -29,10 +29,10 @@ public sealed class LoopBehaviourNode : BehaviourNode
         maxLoop = options.Int(MAX_LOOP_KEY);
         if (options.Has(CONDITION_KEY))
         {
-            conditionHandler = actions.GetActionHandler(RequireName(options, CONDITION_KEY), options);
+            conditionHandler = actions.GetActionHandler(RequireName(options, CONDITION_KEY), options, CONDITION_KEY);
             if (options.Has(CONDITION_CONTEXT_KEY))
             {
-                conditionContext = contexts.GetContext(RequireName(options, CONDITION_CONTEXT_KEY), options);
+                conditionContext = contexts.GetContext(RequireName(options, CONDITION_CONTEXT_KEY), options, CONDITION_CONTEXT_KEY);
             }
             if (options.Has(CONDITION_PARAMS_KEY))
             {
