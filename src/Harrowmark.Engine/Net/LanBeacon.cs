@@ -61,11 +61,14 @@ public sealed class LanBeacon : IDisposable
     /// <summary>The local port of this beacon's socket; 0 while it has none.</summary>
     public int Port => manager.IsRunning ? manager.LocalPort : 0;
 
-    /// <summary>Opens a socket on any free port for announcing <paramref name="payload"/> to <paramref name="port"/>.</summary>
+    /// <summary>
+    /// From now on <see cref="Announce"/> sends <paramref name="payload"/> to <paramref name="port"/>; the
+    /// socket is to be opened first, on any free port.
+    /// </summary>
     public bool StartBroadcasting(byte[] payload, int port)
     {
         ArgumentNullException.ThrowIfNull(payload);
-        if (payload.Length > MaxPayloadBytes || manager.IsRunning || !manager.Start(0))
+        if (payload.Length > MaxPayloadBytes || !manager.IsRunning)
         {
             return false;
         }
@@ -90,8 +93,8 @@ public sealed class LanBeacon : IDisposable
             : manager.SendUnconnectedMessage(announcement, new IPEndPoint(Target, destinationPort));
     }
 
-    /// <summary>Opens a socket on <paramref name="port"/> to hear announcements.</summary>
-    public bool Listen(int port) => !manager.IsRunning && manager.Start(port);
+    /// <summary>Opens the socket on <paramref name="port"/>, 0 for any free one: a listener's, or a broadcaster's.</summary>
+    public bool Open(int port) => !manager.IsRunning && manager.Start(port);
 
     public void Poll()
     {

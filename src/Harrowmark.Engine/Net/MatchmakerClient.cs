@@ -33,9 +33,9 @@ public sealed class MatchmakerClient : IDisposable
     public bool ServiceAnswered { get; private set; } = true;
 
     public void ListMatches(int page, int pageSize, string name, int domain, Action<bool, string, IReadOnlyList<MatchListing>> answer) =>
-        Call(async () => await http.GetFromJsonAsync<List<MatchListing>>(
+        Call(async () => Listing(await http.GetFromJsonAsync<List<MatchListing?>>(
                 FormattableString.Invariant($"matches?domain={domain}&name={Uri.EscapeDataString(name)}&page={page}&pageSize={pageSize}"))
-                .ConfigureAwait(false) ?? [],
+                .ConfigureAwait(false)),
             (ok, info, list) => answer(ok, info, list ?? []));
 
     public void CreateMatch(string name, int domain, Action<bool, string, MatchSeat?> answer) =>
@@ -94,7 +94,23 @@ public sealed class MatchmakerClient : IDisposable
             string refusal = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             throw new HttpRequestException($"{(int)response.StatusCode} {refusal}", null, response.StatusCode);
         }
-        return await response.Content.ReadFromJsonAsync<MatchSeat>().ConfigureAwait(false);
+        var seat = await response.Content.ReadFromJsonAsync<MatchSeat>().ConfigureAwait(false);
+        // Read from JSON, a field that is absent is null whatever its type says.
+        if (seat is not { MatchId.Length: > 0, Token.Length: > 0, RelayPort: > 0 and <= ushort.MaxValue })
+        {
+            throw new InvalidDataException("The answer names no seat of a match.");
+        }
+        return seat;
+    }
+
+    private static List<MatchListing> Listing(List<MatchListing?>? matches)
+    {
+        var listed = matches?.OfType<MatchListing>().ToList();
+        if (listed is null || listed.Count != matches?.Count || listed.Exists(match => match.Id is not { Length: > 0 }))
+        {
+            throw new InvalidDataException("The answer is no list of matches.");
+        }
+        return listed;
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ public sealed class K7NetDiscovery : Component
         return App.Current.Scenes.CreateObject(OBJECT_NAME).AddComponent<K7NetDiscovery>();
     }
 
-    /// <summary>Starts the game host and announces it.</summary>
+    /// <summary>Opens the announcing socket, starts the game host and announces it.</summary>
     public bool StartAsHost()
     {
         if (beacon is not null || isRunning)
@@ -75,21 +75,30 @@ public sealed class K7NetDiscovery : Component
             Log("K7NetDiscovery already started");
             return false;
         }
+        var opened = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION) { Target = AnnounceTarget };
+        if (!opened.Open(0))
+        {
+            Log("K7NetDiscovery StartAsServer - addHost failed");
+            Problem = CANNOT_BROADCAST;
+            return false;
+        }
         var net = NetController.CreateNetControllerInstance();
         if (!net.StartK7HostForFriendlyMatch())
         {
+            opened.Stop();
             Problem = PORT_TAKEN;
             return false;
         }
-        beacon = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION) { Target = AnnounceTarget };
         string text = string.Format(CultureInfo.InvariantCulture, BROADCAST_DATA_FORMAT, BROADCAST_DATA_PREF, net.ListenPort);
-        if (!beacon.StartBroadcasting(K7NetMessage.GetBytes(text), ListenPort))
+        if (!opened.StartBroadcasting(K7NetMessage.GetBytes(text), ListenPort))
         {
-            Log("K7NetDiscovery StartBroadcast failed : no socket");
+            // The game host stays up: the lobby goes on waiting, and its cancel releases it.
+            Log("K7NetDiscovery StartBroadcast failed : the announcement is longer than " + MAX_BROADCAST_MSG_SIZE + " bytes");
+            opened.Stop();
             Problem = CANNOT_BROADCAST;
-            beacon = null;
             return false;
         }
+        beacon = opened;
         isRunning = isServer = true;
         nextAnnounceTime = 0f;
         Log("StartAsServer Discovery broadcasting");
@@ -105,7 +114,7 @@ public sealed class K7NetDiscovery : Component
             return false;
         }
         beacon = new LanBeacon(BROADCAST_KEY, broadcastVersion, BROADCAST_SUB_VERSION);
-        if (!beacon.Listen(ListenPort))
+        if (!beacon.Open(ListenPort))
         {
             Log("K7NetDiscovery StartAsClient - addHost failed");
             Problem = PORT_TAKEN;

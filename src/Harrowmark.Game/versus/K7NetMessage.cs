@@ -15,10 +15,13 @@ public sealed class K7NetMessage
 
     public string Msg { get; set; } = "{}";
 
+    /// <summary>Whether the text is short enough to be sent.</summary>
+    public bool Fits => Msg.Length <= MAX_TEXT_LENGTH;
+
     /// <summary>The payload as it goes on the wire.</summary>
     public byte[] Serialize()
     {
-        if (Msg.Length > MAX_TEXT_LENGTH)
+        if (!Fits)
         {
             throw new InvalidOperationException($"A versus message holds at most {MAX_TEXT_LENGTH} characters, not {Msg.Length}.");
         }

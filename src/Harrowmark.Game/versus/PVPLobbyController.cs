@@ -2,9 +2,9 @@ namespace Harrowmark.Game.Versus;
 
 /// <summary>
 /// The controller of the lobby scene "PVP_Lobby", where a player waits for a versus match of the kind
-/// chosen on the campaign map (which opens this scene). It starts the network for that kind, shows the waiting window, and goes
-/// back to the campaign map on cancel, on the back key or when the window is minimised. A found match
-/// opens the battle, which replaces this scene.
+/// chosen on the campaign map (which opens this scene). It starts the network for that kind, shows the
+/// waiting window, and goes back to the campaign map on cancel, on the back key or when the window is
+/// minimised. A found match opens the battle, which replaces this scene.
 /// </summary>
 public sealed class PVPLobbyController : Component
 {
@@ -16,7 +16,6 @@ public sealed class PVPLobbyController : Component
     public static PVPLobbyController? Instance => App.HasCurrent ? App.Current.Find<PVPLobbyController>() : null;
 
     /// <summary>The kind chosen on the campaign map, read when the lobby starts.</summary>
-    /// <summary>The kind of versus play last asked for, for the lobby to read when it opens.</summary>
     public static K7_PVP_TYPE PENDING_PVP_TYPE
     {
         get => App.Current.Single<PendingLobby>().Type;

@@ -13,7 +13,11 @@ public sealed partial class WarServer
     public const long SAVING_OLD_TICKS_COUNT = 5;
     public const long BUFFER_TICKS_COUNT = 1;
 
-    /// <summary>The most command records one tick notice may carry; a person issues far fewer a tick.</summary>
+    /// <summary>
+    /// The most command records filed for one tick from each player; a person issues far fewer a tick. A
+    /// client that lags behind the confirmed ticks has several notices filed into one tick, and together
+    /// they keep to this too.
+    /// </summary>
     public const int MAX_RECORDS_PER_NOTICE = 32;
 
     /// <summary>The host's player id; the joining player is 1.</summary>
@@ -66,6 +70,10 @@ public sealed partial class WarServer
         public void Update(long tick, JsonArray? items) => UpdateItemInfos(items);
 
         public JsonArray SerializeToHashtable() => itemInfos;
+
+        /// <summary>How many of the filed records command items of <paramref name="playerId"/>.</summary>
+        public int CountOfPlayer(int playerId) => itemInfos.Count(record => record is JsonObject command
+            && CommandRecord.ItemId(command) / PlayerItemManager.BASE_ITEM_ID_REF_PLAYER_ID_FACTOR == playerId);
     }
 
     private void WarStart()
@@ -153,7 +161,7 @@ public sealed partial class WarServer
     /// <summary>
     /// Files the sender's records into the tick <see cref="targetTickOffset"/> after its reported one, never
     /// into a confirmed tick. Only well-formed records for the sender's own items are filed, at most
-    /// <see cref="MAX_RECORDS_PER_NOTICE"/> of them.
+    /// <see cref="MAX_RECORDS_PER_NOTICE"/> of them into one tick.
     /// </summary>
     private void UpdateTickInfos(long tick, JsonObject infos, bool isHost)
     {
@@ -171,11 +179,12 @@ public sealed partial class WarServer
             bucket = new TickInfos();
             tickInfosDict[target] = bucket;
         }
-        bucket.UpdateItemInfos(AcceptedRecords(infos[GameStrings.NETWORK_KEY_ITEM_INFOS] as JsonArray,
-            isHost ? HOST_PLAYER_ID : ANOTHER_PLAYER_ID));
+        int playerId = isHost ? HOST_PLAYER_ID : ANOTHER_PLAYER_ID;
+        bucket.UpdateItemInfos(AcceptedRecords(infos[GameStrings.NETWORK_KEY_ITEM_INFOS] as JsonArray, playerId,
+            MAX_RECORDS_PER_NOTICE - bucket.CountOfPlayer(playerId)));
     }
 
-    private static JsonArray? AcceptedRecords(JsonArray? records, int senderPlayerId)
+    private static JsonArray? AcceptedRecords(JsonArray? records, int senderPlayerId, int room)
     {
         if (records is null)
         {
@@ -184,7 +193,7 @@ public sealed partial class WarServer
         var accepted = new JsonArray();
         foreach (var record in records)
         {
-            if (accepted.Count < MAX_RECORDS_PER_NOTICE && CommandRecord.IsAcceptedFrom(record, senderPlayerId))
+            if (accepted.Count < room && CommandRecord.IsAcceptedFrom(record, senderPlayerId))
             {
                 accepted.Add(record!.DeepClone());
             }

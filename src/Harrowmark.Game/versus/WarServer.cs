@@ -217,6 +217,13 @@ public sealed partial class WarServer : FSMBehaviour
             return;
         }
         int sender = NetController.CurMsgConnId;
+        // Written again for the relay, a text can grow past what a message holds (an escaped character
+        // takes six): no army is that long, so such a body breaks the protocol.
+        if (!NetController.EncodeK7Msg(K7NetMsgType.UPDATE_ANOTHER_PLAYER_ITEMS, msgObj).Fits)
+        {
+            networkCtrl?.OnProtocolBroken(sender, "an army too long to pass on");
+            return;
+        }
         int target = sender == LOCAL_CONNECTION_ID ? AnotherClientConnId : LOCAL_CONNECTION_ID;
         SendUpdateAnotherPlayerItemsMsg(target, msgObj);
         if (VersusMsg.ReadInt(msgObj, GameStrings.NETWORK_KEY_READY) == 1 && !waitingClients.Contains(sender))
@@ -240,6 +247,11 @@ public sealed partial class WarServer : FSMBehaviour
     private void LoadWar()
     {
         OnEvent(FSMEvent.WAR_SERVER_LOAD_WAR);
+        BroadcastLoadWarMsg();
+    }
+
+    private void BroadcastLoadWarMsg()
+    {
         if (WarInfos.Instance.PlayerMgr is not null)
         {
             networkCtrl?.BroadcastK7Msg(K7NetMsgType.BROADCAST_LOAD_WAR, new JsonObject());

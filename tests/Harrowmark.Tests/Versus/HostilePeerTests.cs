@@ -131,6 +131,47 @@ public sealed class HostilePeerTests
         Assert.InRange(Settled() - memoryAfterWarmUp, long.MinValue, 16L << 20);
     }
 
+    [Fact]
+    public void A_joiner_that_lags_and_then_bursts_long_records_has_a_tick_full_filed_and_the_host_plays_on()
+    {
+        using var host = new TestGame(seed: 6);
+        using var peer = HostileJoiner(host, Stage.Playing);
+        // Silent while the host plays on, the joiner falls behind the confirmed ticks by far more than its
+        // offset: all it reports now is filed into the one tick after the last confirmed.
+        PumpUntil(host, peer, () => In(host, () => WarServer.Instance!.LockedTick) > 30, "the host to play on alone");
+        for (long tick = 1; tick <= 20; tick++)
+        {
+            var records = new JsonArray();
+            for (int r = 0; r < WarServer.MAX_RECORDS_PER_NOTICE; r++)
+            {
+                // Item 199 is the joiner's, but no item of its has that id: filed, then a no-op in the battle.
+                records.Add(new JsonObject { ["i"] = 199, ["t"] = int.MinValue, ["r"] = int.MinValue, ["e"] = int.MinValue, ["f"] = int.MinValue });
+                records.Add(new JsonObject { ["i"] = 199, [new string('k', 400)] = r });
+            }
+            peer.Send(VersusType, Envelope(K7NetMsgType.NOTIFY_TICK_INFOS, new JsonObject { ["9"] = tick, ["8"] = records }));
+        }
+        long locked = In(host, () => WarServer.Instance!.LockedTick);
+        PumpUntil(host, peer, () => In(host, () => TickManager.Instance.CurTick) > locked + 5, "the host to play on");
+
+        Assert.True(peer.IsConnected);
+        var joinersPerTick = In(host, () => TickManager.Instance.GetTickInfosDict().Values
+            .Select(list => Enumerable.Range(0, list.size).Count(i => CommandRecord.ItemId(list[i]) == 199)).ToList());
+        Assert.Equal(WarServer.MAX_RECORDS_PER_NOTICE, joinersPerTick.Max());
+        Assert.Equal(WarServer.MAX_RECORDS_PER_NOTICE, joinersPerTick.Sum());
+    }
+
+    [Fact]
+    public void A_joiners_army_that_would_outgrow_a_message_when_passed_on_drops_the_joiner()
+    {
+        using var host = new TestGame(seed: 7);
+        using var peer = HostileJoiner(host, Stage.Armies);
+        // 30,000 characters arrive; escaped for the relay they would be 180,000.
+        peer.Send(VersusType, RawEnvelope(K7NetMsgType.NOTIFY_ITEMS, "{\"3\":\"" + new string('<', 30_000) + "\",\"4\":0}"));
+
+        PumpUntil(host, peer, () => !peer.IsConnected, "the host to drop the joiner");
+        Pump(host, peer, frames: 30);
+    }
+
     private enum Stage
     {
         Armies,

@@ -17,6 +17,8 @@ public sealed class MatchmakerAnswersTests
     [InlineData("text/plain", "not json")]
     [InlineData("application/json; charset=no-such-set", "[]")]
     [InlineData("application/json", "{\"id\":1}")]
+    [InlineData("application/json", "[{\"name\":\"Harrowmark\",\"size\":2,\"currentSize\":1}]")]
+    [InlineData("application/json", "[null]")]
     public void A_list_answer_that_cannot_be_read_is_reported_as_a_failure(string contentType, string body)
     {
         using var service = new HeldService();
@@ -36,6 +38,10 @@ public sealed class MatchmakerAnswersTests
     [InlineData(429, "text/plain", "", true)]
     [InlineData(502, "text/html", "<html>Bad Gateway</html>", false)]
     [InlineData(200, "text/plain", "not json", false)]
+    [InlineData(200, "application/json", "null", false)]
+    [InlineData(200, "application/json", "{}", false)]
+    [InlineData(200, "application/json", "{\"matchId\":\"m1\",\"token\":\"t\",\"relayPort\":0}", false)]
+    [InlineData(200, "application/json", "{\"matchId\":\"m1\",\"token\":\"\",\"relayPort\":5081}", false)]
     public void A_failed_join_tells_whether_the_service_itself_answered(int status, string contentType, string body, bool answered)
     {
         using var service = new HeldService();

@@ -60,22 +60,29 @@ public static class CommandRecord
 
     public static int ItemId(JsonObject record) => GetInt(record, GameStrings.ITEM_KEY_ITEM_ID);
 
-    /// <summary>Every value of the table is a 32-bit integer.</summary>
+    /// <summary>
+    /// A table of the command record's own keys, each holding a 32-bit integer. So a record's text stays
+    /// short, and a tick's list of them fits in one message to the clients.
+    /// </summary>
     public static bool IsWellFormed(JsonNode? node)
     {
         if (node is not JsonObject record)
         {
             return false;
         }
-        foreach (var (_, value) in record)
+        foreach (var (key, value) in record)
         {
-            if (AsInt(value) is null)
+            if (!IsRecordKey(key) || AsInt(value) is null)
             {
                 return false;
             }
         }
         return true;
     }
+
+    private static bool IsRecordKey(string key) =>
+        key is GameStrings.ITEM_KEY_ITEM_ID or GameStrings.ITEM_KEY_ACTION_TYPE or GameStrings.ITEM_KEY_ROW
+            or GameStrings.ITEM_KEY_COL or GameStrings.ITEM_KEY_ORIENTATION;
 
     /// <summary>
     /// What the versus host files from a client: a well-formed record commanding one of that client's own

@@ -43,6 +43,7 @@ public sealed class CommandRecordTests
     [InlineData("""{"i":3,"r":[7],"e":2}""", 0, false)]
     [InlineData("""{"i":3,"r":{"x":7},"e":2}""", 0, false)]
     [InlineData("""{"i":true}""", 0, false)]
+    [InlineData("""{"i":3,"r":7,"e":2,"x":1}""", 0, false)]
     [InlineData("""[3,7,2]""", 0, false)]
     [InlineData("""17""", 0, false)]
     public void The_host_passes_on_only_well_formed_records_for_the_senders_own_items(string wire, int sender, bool kept)
