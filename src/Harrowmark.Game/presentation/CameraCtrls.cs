@@ -18,10 +18,8 @@ public sealed partial class CameraCtrls : Component
     private Transform? trans;
     private Vector3 defaultPos;
     private bool hasDefaultPos;
-    private float minX;
-    private float maxX;
-    private float minY;
-    private float maxY;
+    // The pan rectangle of the camera centre: x min X, y max X, z min Y, w max Y.
+    private Vector4 boundary;
     private float minOrthographicSize;
     private float maxOrthographicSize = float.MaxValue;
     private float defaultOrthographicSize = 5f;
@@ -37,10 +35,10 @@ public sealed partial class CameraCtrls : Component
     /// <summary>Min x, max x, min y, max y of the camera centre; setting it clamps the camera at once.</summary>
     public (float MinX, float MaxX, float MinY, float MaxY) Boundary
     {
-        get => (minX, maxX, minY, maxY);
+        get => (boundary.X, boundary.Y, boundary.Z, boundary.W);
         set
         {
-            (minX, maxX, minY, maxY) = value;
+            boundary = new Vector4(value.MinX, value.MaxX, value.MinY, value.MaxY);
             MoveDirect(0f, 0f);
         }
     }
@@ -74,7 +72,7 @@ public sealed partial class CameraCtrls : Component
 
     /// <summary>The position with x and y clamped into the boundary; the minimum wins when the range is empty.</summary>
     public Vector3 AdjustTargetPos(Vector3 targetPos) =>
-        targetPos with { X = Clamp(targetPos.X, minX, maxX), Y = Clamp(targetPos.Y, minY, maxY) };
+        targetPos with { X = Clamp(targetPos.X, boundary.X, boundary.Y), Y = Clamp(targetPos.Y, boundary.Z, boundary.W) };
 
     /// <summary>The zoom range; the current size is left as it is.</summary>
     public void SetOrthographicSizeRange(float min, float max)

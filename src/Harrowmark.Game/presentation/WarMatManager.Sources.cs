@@ -50,7 +50,4 @@ public sealed partial class WarMatManager
     }
 
     private readonly HashSet<string> missingPictures = new(StringComparer.Ordinal);
-
-    /// <summary>The pictures that were asked for and are missing, in no particular order.</summary>
-    public IReadOnlyCollection<string> MissingPictures => missingPictures;
 }

@@ -9,11 +9,6 @@ public class WarMat_Color : WarMat
         SetMatColor(mainColor);
     }
 
-    protected WarMat_Color(Material only)
-        : base(only)
-    {
-    }
-
     /// <summary>Sets "_Color" on every copy that takes a tint (see <see cref="WarMat.TakesTint"/>).</summary>
     public void SetMatColor(Color mainColor)
     {

@@ -4,7 +4,7 @@ namespace Harrowmark.Game.Presentation;
 /// A formation plate's material: one flashing material over the formation's icon picture, tinted with the
 /// side's colour. It is the set's only copy.
 /// </summary>
-public sealed class WarMat_Formation : WarMat_Color
+public sealed class WarMat_Formation : WarMat
 {
     /// <summary>The shader of every formation plate.</summary>
     public const string FORMATION_SHADER = Shaders.Flash;

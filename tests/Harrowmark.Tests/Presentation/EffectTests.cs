@@ -83,6 +83,39 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void A_flash_blinks_its_count_then_ends_and_its_object_goes_back_visible()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        // Four blinks 0.08 s apart, then the end at the next step.
+        var hurt = (WarParticle_Flash)battle.In(() =>
+            WarParticleManager.Instance.CreateParticle(Place, WarParticleType.TROOPS_PARTICLE_HURTED, ColorManager.PLAYER_MAIN_COLOR_ID));
+        var obj = hurt.ParticleObj!;
+        var renderer = PooledRenderer.RendererOf(obj);
+        battle.Game.Frame();
+        Assert.True(hurt.IsShown);
+
+        int blinks = 0;
+        bool shown = true;
+        bool wasHidden = false;
+        for (int frame = 0; frame < 60 && !hurt.IsEnd; frame++)
+        {
+            battle.Game.Frame();
+            if (!hurt.IsEnd && hurt.IsShown != shown)
+            {
+                blinks++;
+                shown = hurt.IsShown;
+                wasHidden |= !shown;
+            }
+        }
+        Assert.True(hurt.IsEnd);
+        Assert.Equal(4, blinks);
+        Assert.True(wasHidden);
+        battle.Game.Frame();
+        Assert.Null(hurt.ParticleObj);
+        Assert.True(renderer.Visible);
+    }
+
+    [Fact]
     public void A_pause_pauses_the_particle_systems_and_a_resume_plays_them_on()
     {
         using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();

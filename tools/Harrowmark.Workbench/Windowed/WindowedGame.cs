@@ -42,7 +42,9 @@ public sealed class WindowedGame : IDisposable
             made = new TestGame(platform, seed: seed);
             return made.App;
         });
-        return new WindowedGame(host, made!);
+        // A drawn battle shows its numbers as the game does, which loads the digit pictures at start-up.
+        made!.In(() => NumText.Instance.LoadDatas());
+        return new WindowedGame(host, made);
     }
 
     /// <summary>Writes what the window shows now as a PNG.</summary>
