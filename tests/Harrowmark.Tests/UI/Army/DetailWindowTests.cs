@@ -49,6 +49,21 @@ public sealed class DetailWindowTests
         Assert.Equal([left, left, left], pictures);
     }
 
+    [Theory]
+    [InlineData(99999998, "99999998")]
+    [InlineData(99999999, "MAX")]
+    public void Hit_points_beyond_any_count_read_max(int live, string shown)
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        screen.In(() =>
+        {
+            var window = UIManager.Instance.GetOrCreateWindow(UIWBDetails.WND_NAME)!;
+            var column = new UITroopDetails.UIValuesObj(window.Transform.Find("FinalValuesObj"));
+            column.ResetData(new TroopAttribute { Live = live }, false);
+            Assert.Equal(shown, Label(window, "FinalValuesObj", "Hitpoints"));
+        });
+    }
+
     [Fact]
     public void A_type_without_a_record_does_not_open_a_detail_window_over_the_last_one()
     {
