@@ -99,14 +99,17 @@ def tower_icon():
 
 def write_all(root, write):
     written = []
-    base = "content/UI/Textures/Army/"
+    # Unit, commander and terrain icons sit where every screen looks for them; the army window's own marks
+    # keep a folder of their own.
+    icons = "content/UI/Textures/"
+    base = icons + "Army/"
     for name, (fn, style) in ICON_UNITS.items():
-        written.append(write(root, f"{base}UnitIcons/{name}.svg", unit_icon(fn, style, False)))
+        written.append(write(root, f"{icons}UnitIcons/{name}.svg", unit_icon(fn, style, False)))
     for name, (fn, style) in ICON_COMMANDERS.items():
-        written.append(write(root, f"{base}WBIcons/{name}.svg", unit_icon(fn, style, True)))
-    written.append(write(root, f"{base}WBIcons/WB_TOWER_1.svg", tower_icon()))
+        written.append(write(root, f"{icons}WBIcons/{name}.svg", unit_icon(fn, style, True)))
+    written.append(write(root, f"{icons}WBIcons/WB_TOWER_1.svg", tower_icon()))
     for name, text in MARKS.items():
         written.append(write(root, f"{base}{name}.svg", text))
     for name, text in TERRAIN.items():
-        written.append(write(root, f"{base}Env/{name}.svg", text))
+        written.append(write(root, f"{icons}Env/{name}.svg", text))
     return written

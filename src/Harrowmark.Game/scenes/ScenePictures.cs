@@ -17,7 +17,8 @@ public static class ScenePictures
         [WarSceneSelectController.SCENE_NAME] = [Campaign, Battle],
         // The army window and its pickers, the battle window's own icons, and every effect's picture: the
         // casualty count and the wave warning make their materials only when they first show.
-        [WarManager.SCENE_NAME] = [ArmyPictures.FOLDER, WarUtils.FORMATION_ICONS_PATH, Battle,
+        [WarManager.SCENE_NAME] = [ArmyPictures.FOLDER, ArmyPictures.UNIT_ICON_PATH, ArmyPictures.WAR_BASE_ICONS_PATH,
+            ArmyPictures.ENV_ICONS_PATH, WarUtils.FORMATION_ICONS_PATH, Battle,
             WarEffectTemplates.PARTICLE_PICTURE_PATH, WarMatManager.PICTURE_PATH + "War/Effects/"],
         [MapCollectionController.SCENE_NAME] = [Campaign],
         [EditMapController.SCENE_NAME] = [Campaign],

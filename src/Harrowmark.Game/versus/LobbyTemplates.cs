@@ -41,7 +41,7 @@ public static class LobbyTemplates
 
     private static void Commander(Transform t, string name, Color side, float x, bool flip)
     {
-        var figure = UITheme.Image(t, name, "Army/WBIcons/WB_ARMS", new Vector2(88f, 88f), x, 88f);
+        var figure = UITheme.Image(t, name, "WBIcons/WB_ARMS", new Vector2(88f, 88f), x, 88f);
         figure.Color = side;
         figure.FlipX = flip;
         figure.InputEnabled = false;

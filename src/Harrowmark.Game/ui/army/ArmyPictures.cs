@@ -8,10 +8,10 @@ namespace Harrowmark.Game.UI;
 public static class ArmyPictures
 {
     public const string FOLDER = "UI/Textures/Army/";
-    public const string UNIT_ICON_PATH = FOLDER + "UnitIcons/";
-    public const string WAR_BASE_ICONS_PATH = FOLDER + "WBIcons/";
+    public const string UNIT_ICON_PATH = WarUtils.UNIT_ICON_PATH;
+    public const string WAR_BASE_ICONS_PATH = WarUtils.WAR_BASE_ICONS_PATH;
     public const string FORMATION_ICONS_PATH = WarUtils.FORMATION_ICONS_PATH;
-    public const string ENV_ICONS_PATH = FOLDER + "Env/";
+    public const string ENV_ICONS_PATH = WarUtils.ENVIROMENT_ICONS_PATH;
     public const string ADD_ICON_NAME = "AddIcon";
 
     /// <summary>The picture at an icon folder and a type name; none when the content has no such picture.</summary>

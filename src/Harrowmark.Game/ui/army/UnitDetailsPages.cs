@@ -43,17 +43,6 @@ public sealed class UnitDetailsPages
                 list.Add(env);
             }
         }
-        if (list.size == 0)
-        {
-            // The terrain table is read at start-up; before that the kinds are those of the enumeration.
-            foreach (var env in Enum.GetValues<EnvironmentType>())
-            {
-                if (env != EnvironmentType.NORMAL)
-                {
-                    list.Add(env);
-                }
-            }
-        }
         return list;
     }
 

@@ -49,29 +49,12 @@ public static class BattleIcons
         {
             return (app.Content.LoadTexture(path, app.Platform.Textures), RectF.Unit);
         }
-        if (StandaloneIcon(path) is { } icon && app.Content.Exists(icon))
-        {
-            return (app.Content.LoadTexture(icon, app.Platform.Textures), RectF.Unit);
-        }
         if (Figure(path) is { } sheet)
         {
             return (app.Content.LoadTexture(sheet.Picture, app.Platform.Textures), sheet.Frame(0));
         }
         return (null, RectF.Unit);
     }
-
-    /// <summary>
-    /// The army window's picture of the same figure, drawn alone: a frame cut from the field's atlas also shows
-    /// whatever of its neighbours reaches into it, and a rider's horse does.
-    /// </summary>
-    private static string? StandaloneIcon(string path) => path switch
-    {
-        _ when path.StartsWith(WarUtils.UNIT_ICON_PATH, StringComparison.Ordinal) =>
-            ArmyPictures.UNIT_ICON_PATH + path[WarUtils.UNIT_ICON_PATH.Length..],
-        _ when path.StartsWith(WarUtils.WAR_BASE_ICONS_PATH, StringComparison.Ordinal) =>
-            ArmyPictures.WAR_BASE_ICONS_PATH + path[WarUtils.WAR_BASE_ICONS_PATH.Length..],
-        _ => null,
-    };
 
     private static FigureSheet? Figure(string path) =>
         FigureMaterials.TryGetValue(path, out string? material) ? FigureSheet.Of(material) : null;

@@ -122,6 +122,18 @@ public sealed class ArmyWindowTests
         Assert.True(Top() < wheeled - 60f);
         Assert.True(picker.IsDisplaying);
         Assert.Equal(0, screen.In(right.GetSelectedFormationsName).size);
+
+        // A look at a formation's details keeps the place in the list; a new opening starts at the top.
+        screen.Game.Frames(120);
+        float dragged = Top();
+        screen.Tap(picker.Buttons[4].InfosBtn!.GameObject);
+        Assert.True(screen.Wnd<UIStrategyDetails>(UIStrategyDetails.WND_NAME)!.IsDisplaying);
+        screen.Game.Key(Key.Escape);
+        Assert.True(picker.IsDisplaying);
+        Assert.Equal(dragged, Top());
+        screen.Game.Key(Key.Escape);
+        screen.TapFormationSlot(right, 0);
+        Assert.Equal(start, Top());
     }
 
     [Fact]

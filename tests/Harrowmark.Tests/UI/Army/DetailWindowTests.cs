@@ -30,6 +30,40 @@ public sealed class DetailWindowTests
         Assert.Equal(0, screen.In(() => details.CurPageIndex));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_left_sides_windows_mirror_every_picture_and_the_right_sides_none(bool left)
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        // The left army starts empty, the right one with two troops: each side's first empty troop slot.
+        screen.TapTroopSlot(left ? screen.Left : screen.Right, left ? 0 : 2);
+        var picker = screen.Wnd<UITroopsSelect>(UITroopsSelect.WND_NAME)!;
+        Assert.All(screen.In(() => picker.Buttons.Select(b => b.Icon!.FlipX).ToList()), flipped => Assert.Equal(left, flipped));
+
+        screen.Tap(picker.Buttons[0].InfosBtn!.GameObject);
+        var details = screen.Wnd<UITroopDetails>(UITroopDetails.WND_NAME)!;
+        var pictures = screen.In(() => new[] { details.Transform, details.Transform.Find("DiffItemsRoot_Up")!,
+            details.Transform.Find("DiffItemsRoot_Down")! }
+            .Select(t => t.Find(t == details.Transform ? "Icon" : "DiffItem")!.GameObject.GetComponent<Sprite>()!.FlipX).ToList());
+        Assert.Equal([left, left, left], pictures);
+    }
+
+    [Theory]
+    [InlineData(99999998, "99999998")]
+    [InlineData(99999999, "MAX")]
+    public void Hit_points_beyond_any_count_read_max(int live, string shown)
+    {
+        using var screen = ArmyScreen.Open(progress: 20, stars: 60);
+        screen.In(() =>
+        {
+            var window = UIManager.Instance.GetOrCreateWindow(UIWBDetails.WND_NAME)!;
+            var column = new UITroopDetails.UIValuesObj(window.Transform.Find("FinalValuesObj"));
+            column.ResetData(new TroopAttribute { Live = live }, false);
+            Assert.Equal(shown, Label(window, "FinalValuesObj", "Hitpoints"));
+        });
+    }
+
     [Fact]
     public void A_type_without_a_record_does_not_open_a_detail_window_over_the_last_one()
     {
