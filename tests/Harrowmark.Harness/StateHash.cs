@@ -27,6 +27,9 @@ public sealed class StateHash : IDisposable
     /// <summary>Every tick recorded so far with its hash, in order.</summary>
     public IReadOnlyList<(long Tick, ulong Hash)> Ticks => perTick;
 
+    /// <summary>The last tick recorded so far; -1 before the first.</summary>
+    public long LastRecordedTick => perTick.Count > 0 ? perTick[^1].Tick : -1;
+
     /// <summary>The hashes of every tick up to and including <paramref name="lastTick"/>, folded into one.</summary>
     public ulong Folded(long lastTick = long.MaxValue)
     {

@@ -75,9 +75,10 @@ public sealed class VersusMatch : IDisposable
             "both battles to end", maxFrames: int.MaxValue);
         var (hostKills, joinerKills) = host.In(() => (ScoreManager.Instance.PlayerKillCount, ScoreManager.Instance.OpponentKillCount));
         // A battle cut off at the limit stops wherever each device had got to, and one may be a tick or two ahead
-        // of the other: their hashes are then folded up to the last tick that both played.
+        // of the other, or still in the middle of a tick that the other has finished: their hashes are then
+        // folded up to the last tick that both finished.
         bool decided = host.Decided && joiner.Decided;
-        long hostFold = decided ? host.LastTick : Math.Min(host.LastTick, joiner.LastTick);
+        long hostFold = decided ? host.LastTick : Math.Min(host.Hash!.LastRecordedTick, joiner.Hash!.LastRecordedTick);
         long joinerFold = decided ? joiner.LastTick : hostFold;
         return new VersusOutcome(host.Result, joiner.Result, host.LastTick, joiner.LastTick, hostKills, joinerKills,
             host.Hash!.Folded(hostFold), joiner.Hash!.Folded(joinerFold),
