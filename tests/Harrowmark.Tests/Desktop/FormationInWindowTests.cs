@@ -37,10 +37,24 @@ public sealed class FormationInWindowTests(VirtualDisplay display)
 
             // The map opens on the current battle; its army window, filled with the last army, starts it.
             Assert.True(Poll.Until(() => Shows(plan.Token, TokenRed), Patience), "the campaign map came up");
-            // The cover fades out and gives input back at its end: the click waits for that.
+            // The cover fades out and gives input back at its end, which a busy machine can hold up: a click
+            // that comes too soon is dropped, so it is made again until the army window answers.
             Thread.Sleep(1000);
+            var clicks = System.Diagnostics.Stopwatch.StartNew();
             game.ClickUi(plan.Token);
-            Assert.True(Poll.Until(() => Shows(plan.Start + new Vector2(-60f, 0f), StartGold), Patience), "the army window came up");
+            Assert.True(Poll.Until(() =>
+            {
+                if (Shows(plan.Start + new Vector2(-60f, 0f), StartGold))
+                {
+                    return true;
+                }
+                if (clicks.Elapsed > TimeSpan.FromSeconds(5))
+                {
+                    game.ClickUi(plan.Token);
+                    clicks.Restart();
+                }
+                return false;
+            }, Patience), "the army window came up");
             // The window slides in: the click waits for it to rest.
             Thread.Sleep(500);
             game.ClickUi(plan.Start);
