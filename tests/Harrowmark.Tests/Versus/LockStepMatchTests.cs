@@ -48,7 +48,12 @@ public sealed class LockStepMatchTests
         using var match = new VersusMatch(seed: 5);
         match.Connect();
 
-        match.RunUntil(() => In(match.Host, Started) && In(match.Joiner, Started), "both fights to start", maxFrames: 60 * 40);
+        // The army clock runs on game time, which frames that are not paced pass in moments; the loading and
+        // the start that follow take round trips in real time, which a busy machine stretches.
+        bool BothStarted() => In(match.Host, Started) && In(match.Joiner, Started);
+        int frames = 0;
+        match.RunUntil(() => BothStarted() || ++frames > 60 * 40, "the army clock to run out", maxFrames: 60 * 40 + 1);
+        match.RunUntil(BothStarted, "both fights to start", maxFrames: VersusMatch.NewsFrames, paced: true);
 
         string armies = In(match.Host, Armies);
         Assert.Equal(armies, In(match.Joiner, Armies));
