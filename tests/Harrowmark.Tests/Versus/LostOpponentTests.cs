@@ -54,7 +54,10 @@ public sealed class LostOpponentTests
         match.RunUntil(() => In(stays, () => UIManager.Instance.Warnings.Contains(Localized(GameStrings.OPPONENT_LEFT_THE_MATCH))),
             "the warning", maxFrames: VersusMatch.NewsFrames, paced: true);
 
-        if (stage is Stage.ArmySelection or Stage.Loading)
+        // A device killed while loading may already have told the host that it is ready, and then the fight
+        // starts on the host before the silence is heard: from there on, the host plays on alone.
+        bool fighting = In(stays, () => WarManager.Instance is { WarStarted: true });
+        if (stage is Stage.ArmySelection || (stage is Stage.Loading && !fighting))
         {
             match.RunUntil(() => stays.App.Scenes.ActiveScene == WarSceneSelectController.SCENE_NAME, "the campaign map", maxFrames: VersusMatch.NewsFrames, paced: true);
             Assert.False(In(stays, () => NetController.Instance?.isConnected ?? false));
