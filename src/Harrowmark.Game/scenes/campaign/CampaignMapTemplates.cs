@@ -148,7 +148,7 @@ public static class CampaignMapTemplates
         float hintX = HintPlateWidth / 2f + (shown == 0 ? 0f : LinkButtonStep * shown + 37f);
         UITheme.Image(bl.Transform, "HintPlate", "TitlePlate", new Vector2(HintPlateWidth, 48f), hintX, 36f,
             new SpriteBorder(30f, 16f, 30f, 16f)).InputEnabled = false;
-        var hint = UITheme.Text(bl.Transform, "HintLbl", "Drag to look along the road. Tap a battle to fight it.", 18f,
+        var hint = UITheme.Text(bl.Transform, "HintLbl", "Drag to look along the road. Click a battle to fight it.", 18f,
             UITheme.PaleYellow, FontFace.Plain, hintX, 36f);
         hint.Size = new Vector2(430f, 40f);
         hint.Overflow = LabelOverflow.Shrink;

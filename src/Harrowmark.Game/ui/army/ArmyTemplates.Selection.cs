@@ -238,8 +238,8 @@ public static partial class ArmyTemplates
         UITheme.Card(r, "Bg", new Vector2(560f, 260f)).InputEnabled = false;
         UITheme.Title(r, "TutorialTitle", "Your army", 0f, 84f);
         var text = UITheme.Paragraph(r, "TutorialText", new Vector2(500f, 110f), 0f, -8f);
-        text.LocalizationKey = "Before each battle you choose a commander, troops and formations. Tap a slot to fill it.";
-        Boxed(r, "Hint", "Tap to go on", SmallTextSize, UITheme.Grey, new Vector2(300f, 24f), 0f, -100f);
+        text.LocalizationKey = "Before each battle you choose a commander, troops and formations. Click a slot to fill it.";
+        Boxed(r, "Hint", "Click to go on", SmallTextSize, UITheme.Grey, new Vector2(300f, 24f), 0f, -100f);
         root.SetActive(false);
     }
 }

@@ -161,7 +161,7 @@ public static partial class BattleWindowTemplates
                 // Above the strip that announces magic, which may show at the same time.
                 var tips = UITheme.Node(b, MagicCtrlBtnCtrl.TIPS_ROOT_NAME, 0f, 108f);
                 Pic(tips.Transform, "TipsBg", "MsgStrip", new Vector2(260f, 40f));
-                Txt(tips.Transform, "TipsLbl", "Tap the field to cast it.", 18f, UITheme.Ink, face: FontFace.Title);
+                Txt(tips.Transform, "TipsLbl", "Click the field to cast it.", 18f, UITheme.Ink, face: FontFace.Title);
                 tips.SetActive(false);
                 hit.GameObject.AddComponent<MagicCtrlBtnCtrl>();
                 break;
@@ -211,8 +211,10 @@ public static partial class BattleWindowTemplates
         ToolButton(t, UIWar.SPEED_BTN_NAME, UIWar.WAR_SPEEED_SPRITE_2);
         var hint = UITheme.Node(t, UIWar.PAUSE_BTN_TUTORIAL_ROOT_NAME, 0f, -80f);
         Pic(hint.Transform, "HintBg", "MsgStrip", new Vector2(230f, 40f), 90f, 0f);
-        Txt(hint.Transform, "HintLbl", "Tap to pause the battle", 17f, UITheme.Ink, 90f, 0f, FontFace.Title);
-        Pic(hint.Transform, "HintArrow", "PointerArrow", new Vector2(22f, 30f), 0f, 34f).Transform.LocalAngle = 180f;
+        Txt(hint.Transform, "HintLbl", "Click to pause the battle", 17f, UITheme.Ink, 90f, 0f, FontFace.Title);
+        // The hint stands a little right of the pause button; its arrow points back up at the button.
+        Pic(hint.Transform, "HintArrow", "PointerArrow", new Vector2(22f, 30f), -UIWar.PAUSE_BTN_TUTORIAL_ROOT_POS_X_OFFSET, 34f)
+            .Transform.LocalAngle = 180f;
         hint.SetActive(false);
         var pause = UITheme.Node(t, UIWar.PAUSE_LBL_ROOT_NAME);
         pause.AddComponent(new Anchor { Side = Pivot.Center });

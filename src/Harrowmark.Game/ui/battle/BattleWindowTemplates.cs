@@ -105,7 +105,7 @@ public static partial class BattleWindowTemplates
         UITheme.Card(anchor.Transform, "Bg", new Vector2(760f, 150f)).InputEnabled = false;
         var desc = UITheme.Paragraph(anchor.Transform, UITutorialDesc.DESC_NAME, new Vector2(700f, 100f), 0f, 8f);
         desc.InputEnabled = false;
-        Txt(anchor.Transform, "TapHint", "Tap to go on", 16f, UITheme.Grey, 300f, -56f);
+        Txt(anchor.Transform, "TapHint", "Click to go on", 16f, UITheme.Grey, 300f, -56f);
         root.AddComponent<UITutorialDesc>();
         return root;
     }
