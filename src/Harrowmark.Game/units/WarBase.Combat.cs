@@ -68,6 +68,8 @@ public partial class WarBase
     public void BeHurted(int damage)
     {
         dynamicAttr.Live -= damage;
+        WarParticleManager.Instance.CreateParticle(EffectPos(WarUtils.TROOPS_HURTED_PARTICLES_POS_Z),
+            WarParticleType.TROOPS_PARTICLE_HURTED, mMainColorId);
         long now = tickManager.CurTick;
         if (resetHighlightParticleTick < now)
         {
@@ -93,6 +95,10 @@ public partial class WarBase
     {
         isDying = true;
         liveBarMat?.SetFloat(ShaderFactor, 1f);
+        var effects = WarParticleManager.Instance;
+        var at = EffectPos(WarUtils.WARBASE_DEAD_BOOM_PARTICLES_POS_Z);
+        effects.CreateVRNParticle(at, mMainColor, WarParticleType.WARBASE_PARTICLE_DEAD_BOOM_VRN_1);
+        effects.CreateVRNParticle(at, mMainColor, WarParticleType.WARBASE_PARTICLE_DEAD_BOOM_VRN_2);
         Scene.RemoveWarBaseFromScene(this);
     }
 

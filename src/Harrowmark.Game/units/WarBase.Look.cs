@@ -11,6 +11,7 @@ public partial class WarBase
 
 #pragma warning disable IDE1006 // The battle's established field names.
     private readonly int mMainColorId;
+    private readonly Color mMainColor;
     private GameObject? obj;
     private Transform? objTrans;
     private Material? liveBarMat;
@@ -18,6 +19,7 @@ public partial class WarBase
     private MoveController? moveCtrl;
     private Transform? bodyTrans;
     private TroopAnimController? animCtrl;
+    private WarParticle_VRN? highlightParticle;
     private long resetHighlightParticleTick;
     private long nextBeAttackHintsTick;
 #pragma warning restore IDE1006
@@ -29,7 +31,7 @@ public partial class WarBase
     public GameObject? Obj => obj;
 
     /// <summary>The size of the permanent highlight: it grows while the commander is under fire.</summary>
-    public float HighlightSize { get; private set; } = HIGHLIGHT_PARTICLE_SIZE_NORAML;
+    public float HighlightSize => highlightParticle?.System?.StartSize ?? 0f;
 
     /// <summary>Whether the live bar shows its full colour rather than its danger colour.</summary>
     public bool IsLiveBarFullType => isLiveBarFullType;
@@ -80,6 +82,9 @@ public partial class WarBase
                 renderer.Material = liveBarMat;
             }
         }
+        highlightParticle = WarParticleManager.Instance.CreateVRNParticle(EffectPos(WarUtils.WARBASE_HIGHLIGHT_EFFECT_WORLD_POS_Z),
+            mMainColor, HIGHLIGHT_PARTICLE_SIZE_NORAML, WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN) as WarParticle_VRN;
+        highlightParticle?.SetParticlesParent(objTrans);
         isLiveBarFullType = true;
         resetHighlightParticleTick = -1;
         nextBeAttackHintsTick = -1;
@@ -111,7 +116,7 @@ public partial class WarBase
         liveBarMat?.SetFloat(ShaderFactor, 1f - x);
     }
 
-    private void SetHighlightSize(float size) => HighlightSize = size;
+    private void SetHighlightSize(float size) => highlightParticle?.UpdateParticleSize(size);
 
     // Where the commander's object stands, at an effect's depth.
     private Vector3 EffectPos(float z)
@@ -125,6 +130,9 @@ public partial class WarBase
 
     private void DropLook()
     {
+        highlightParticle?.SetParticlesParent(null);
+        highlightParticle?.Stop();
+        highlightParticle = null;
         TutorialUnhighlight();
         DestroyTargetLineObj();
         if (obj is not null)

@@ -75,6 +75,7 @@ public partial class WarBase : IAttackableItem
         isControlled = infos is { IsControlled: true } && !warManager.IsReplaying;
         mMainColorId = infos?.MainColorId
             ?? (isPlayer ? ColorManager.PLAYER_MAIN_COLOR_ID : ColorManager.OPPONENT_MAIN_COLOR_ID);
+        mMainColor = infos?.MainColor ?? (isPlayer ? ColorManager.PLAYER_MAIN_COLOR : ColorManager.OPPONENT_MAIN_COLOR);
         this.data = data;
         mTroopType = data.MType;
         score = data.Score;

@@ -83,15 +83,38 @@ public sealed class CommanderTests
     }
 
     [Fact]
-    public void A_commander_shows_its_live_bar_and_fades_when_it_leaves_the_field()
+    public void A_commander_fades_when_it_leaves_the_field()
     {
         using var battle = new UnitsBattle(Archers, ArcherLines);
         var commander = battle.Commander(true);
+        battle.In(commander.GoToDisappear);
+        Assert.Contains(Effects<WarParticle>(battle), fade => fade.Data.MType == WarParticleType.TROOPS_PARTICLE_SEND_INTO_WAR);
+    }
+
+    [Fact]
+    public void Each_commander_glows_in_its_side_s_colour_brighter_while_under_fire_and_its_glow_ends_with_it()
+    {
+        using var battle = new UnitsBattle(Archers, ArcherLines);
+        var commander = battle.Commander(true);
+        var glow = Assert.Single(Effects(battle, WarParticleType.WARBASE_PARTICLE_HIGHLIGHT_VRN),
+            ring => ring.ParticleObj?.Transform.Parent == commander.ObjTrans);
+        Assert.Equal(ColorManager.PLAYER_MAIN_COLOR, glow.System!.StartColor);
+        Assert.Equal(WarBase.HIGHLIGHT_PARTICLE_SIZE_NORAML, glow.System.StartSize);
         var bar = commander.ObjTrans!.Find("LiveBar")!.GameObject.GetComponent<MeshRenderer>()!;
         Assert.NotNull(bar.Mesh);
 
-        battle.In(commander.GoToDisappear);
-        Assert.Contains(Effects<WarParticle>(battle), fade => fade.Data.MType == WarParticleType.TROOPS_PARTICLE_SEND_INTO_WAR);
+        battle.In(() => commander.BeHurted(1));
+        Assert.Equal(WarBase.HIGHLIGHT_PARTICLE_SIZE_BIG, glow.System.StartSize);
+        Assert.Contains(Effects<WarParticle>(battle), hurt => hurt.Data.MType == WarParticleType.TROOPS_PARTICLE_HURTED);
+        battle.Ticks((int)WarBase.BEATTACKED_EFFECT_PARTICLE_DURATION_TICKS);
+        Assert.Equal(WarBase.HIGHLIGHT_PARTICLE_SIZE_NORAML, glow.System.StartSize);
+
+        battle.In(() => commander.BeHurted(commander.DynamicAttr.Live));
+        Assert.Equal(2, Effects(battle, WarParticleType.WARBASE_PARTICLE_DEAD_BOOM_VRN_1)
+            .Concat(Effects(battle, WarParticleType.WARBASE_PARTICLE_DEAD_BOOM_VRN_2)).Count());
+        battle.NextTick();
+        Assert.True(glow.IsEnd);
+        Assert.Null(glow.ParticleObj?.Transform.Parent);
     }
 
     [Fact]
