@@ -35,7 +35,7 @@ public static class SceneTemplates
         Backdrop(t);
         // The game's own title art, the banner the campaign map carries, larger: the first thing a player sees.
         TitleArt(t, 0f, 200f, 1.6f);
-        UITheme.Image(t, "Seal", "Seal", new Vector2(156f, 156f), 0f, -4f).InputEnabled = false;
+        UITheme.Image(t, "Seal", "Seal", new Vector2(168f, 168f), 0f, 6f).InputEnabled = false;
 
         // The bar lies on a card of the theme, so it reads as one piece over the drawn map.
         var progress = UITheme.Node(t, UIGameLoader.LOADING_PROGRESS_ROOT_NAME, 0f, -232f);
