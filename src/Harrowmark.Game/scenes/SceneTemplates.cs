@@ -33,15 +33,17 @@ public static class SceneTemplates
         var root = UITheme.WindowRoot(parent, UIGameLoader.WND_NAME, WindowTemplates.SCREEN_DEPTH);
         var t = root.Transform;
         Backdrop(t);
-        // The game's name is the same in every language.
-        var title = UITheme.TitlePlate(t, "TitlePlate", GAME_TITLE, new Vector2(620f, 128f), 70f, 0f, 214f);
-        title.Text = GAME_TITLE;
+        // The game's own title art, the banner the campaign map carries, larger: the first thing a player sees.
+        TitleArt(t, 0f, 200f, 1.6f);
         UITheme.Image(t, "Seal", "Seal", new Vector2(168f, 168f), 0f, 6f).InputEnabled = false;
 
+        // The bar lies on a card of the theme, so it reads as one piece over the drawn map.
         var progress = UITheme.Node(t, UIGameLoader.LOADING_PROGRESS_ROOT_NAME, 0f, -232f);
-        UITheme.Text(progress.Transform, "LoadingLbl", "Loading...", UITheme.TextSize, UITheme.Ink, FontFace.Title, 0f, 40f);
-        UITheme.Bar(progress.Transform, UIGameLoader.LOADING_PROGRESS_BAR_NAME, UIGameLoader.LOADING_PROGRESS_BAR_FG_NAME,
-            new Vector2(560f, 28f));
+        var p = progress.Transform;
+        UITheme.Card(p, "LoadingBg", new Vector2(600f, 112f), 0f, 8f).InputEnabled = false;
+        UITheme.Text(p, "LoadingLbl", "Loading...", 24f, UITheme.Ink, FontFace.Title, 0f, 32f);
+        UITheme.Bar(p, UIGameLoader.LOADING_PROGRESS_BAR_NAME, UIGameLoader.LOADING_PROGRESS_BAR_FG_NAME,
+            new Vector2(520f, 26f), 0f, -10f);
 
         var language = UITheme.Node(t, UIGameLoader.LANGUAGE_SETTINGS_ROOT_NAME, 0f, -56f);
         var l = language.Transform;
@@ -65,9 +67,10 @@ public static class SceneTemplates
     {
         var art = UITheme.Node(parent, "TitleArt", x, y);
         UITheme.Image(art.Transform, "Banner", CampaignMapTemplates.ICONS + "TitleArt", new Vector2(362f, 130f) * scale).InputEnabled = false;
-        var name = UITheme.Text(art.Transform, "GameTitleLbl", null, 36f * scale, UITheme.PaleYellow, FontFace.Title, 0f, -1f * scale);
+        // On the banner's band, which lies below the art's middle: the swords rise above it.
+        var name = UITheme.Text(art.Transform, "GameTitleLbl", null, 32f * scale, UITheme.PaleYellow, FontFace.Title, 0f, -9f * scale);
         name.Text = GAME_TITLE;
-        name.Size = new Vector2(290f, 52f) * scale;
+        name.Size = new Vector2(290f, 40f) * scale;
         name.Overflow = LabelOverflow.Shrink;
         name.Alignment = TextAlignment.Center;
         name.InputEnabled = false;

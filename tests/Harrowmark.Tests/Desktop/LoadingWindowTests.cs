@@ -16,7 +16,7 @@ public sealed class LoadingWindowTests(VirtualDisplay display)
             "the language card stands in the middle");
         using (var shot = game.Screenshot())
         {
-            Assert.True(IsInk(At(game, shot, new Vector2(-270f, 214f))), "the title plate is inked");
+            Assert.True(IsBanner(At(game, shot, new Vector2(-210f, 184f))), "the title stands on the game's red banner");
             Assert.True(IsGold(At(game, shot, new Vector2(-100f, -166f))), "Continue is a gold button");
             Assert.True(IsQuiet(At(game, shot, new Vector2(148f, -90f))), "each language is a quiet button");
         }
@@ -64,8 +64,8 @@ public sealed class LoadingWindowTests(VirtualDisplay display)
     /// <summary>The light paper near the top of a card (#FBF5E4), lighter than the parchment (#F1E6C8) around it.</summary>
     private static bool IsPaper(SKColor c) => c.Red > 245 && c.Green > 238 && c.Blue > 214;
 
-    /// <summary>The dark ink of a plate (#4A3A2D to #2B2118).</summary>
-    private static bool IsInk(SKColor c) => c.Red < 90 && c.Green < 75 && c.Blue < 60;
+    /// <summary>The dark red of the title banner (#8B0000).</summary>
+    private static bool IsBanner(SKColor c) => c.Red is > 110 and < 170 && c.Green < 40 && c.Blue < 40;
 
     /// <summary>The gold of what can be used now (#F2BC4E to #D38A09).</summary>
     private static bool IsGold(SKColor c) => c.Red > 200 && c.Green is > 120 and < 215 && c.Blue < 130;

@@ -49,6 +49,35 @@ public sealed class MapEditorTests
         return cells;
     }
 
+    [Theory]
+    [InlineData(1024f)]
+    [InlineData(1280f)]
+    public void The_editor_names_the_map_and_keeps_every_control_off_it_so_each_edge_cell_can_be_painted(float width)
+    {
+        using var game = OpenDunes();
+        In(game, () => game.App.Screen.Resize(width, 720f));
+        game.Frames(2);
+        Assert.Equal("Dunes", game.Find(MapEditorTemplates.MAP_NAME_LBL_NAME).GetComponent<Label>()!.PlainText);
+        var controls = In(game, () =>
+        {
+            var widgets = new List<Widget>();
+            UIManager.Instance.GetWindow(UIMapEditor.WND_NAME)!.Transform.GameObject.GetComponentsInChildren(widgets);
+            return widgets.Where(w => w.IsVisible && w.GameObject.GetComponent<Button>() is not null)
+                .Select(w => (w.GameObject.Name, w.ScreenBounds)).ToList();
+        });
+        Assert.Contains(controls, c => c.Name == "ToggleEditBtn");
+        int last = 23;
+        (int Row, int Col)[] edges = [(0, 0), (0, 12), (0, last), (12, 0), (12, last), (last, 0), (last, 12), (last, last)];
+        foreach (var (row, col) in edges)
+        {
+            var point = Cell(game, row, col);
+            Assert.DoesNotContain(controls, c => c.ScreenBounds.Contains(point));
+        }
+        game.Click("TerrainBtn_Forest");
+        game.TapScreen(Cell(game, 0, 12));
+        Assert.Equal(EnvironmentType.FOREST, Editor(game).CellEnvType(0, 12));
+    }
+
     [Fact]
     public void A_drag_paints_diagonally_from_the_last_cell_and_leaves_the_current_one_to_the_next_drag_call()
     {

@@ -100,6 +100,38 @@ public sealed class ShotDriver(DesktopHost host)
         Frames(20);
     }
 
+    /// <summary>
+    /// Opens a scene of the maps (the campaign map, the map collection, the editor) for a player at that
+    /// progress and star total who has seen the map's hints, and runs until its cover is gone.
+    /// </summary>
+    public void OpenScene(string scene, int progress = 20, int stars = 60)
+    {
+        In(() =>
+        {
+            var settings = App.Settings;
+            settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
+            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
+            GameUser.SetCampaignMapTutorialPlayed();
+            GameUser.SetGlobalChallengeTutorialPlayed();
+            GameUser.SetFriendlyMatchTutorialPlayed();
+            CampaignStarInfos.Instance.LoadDatas();
+            App.Scenes.LoadScene(scene);
+        });
+        Frames(2);
+        RunUntil(() => App.Scenes.ActiveScene == scene && !LoadingController.IsActiving(), "the scene " + scene);
+        Frames(30);
+    }
+
+    /// <summary>A map of the player's own in the collection, made when it is not there yet.</summary>
+    public void EnsurePlayerMap(string name, int width, int height) =>
+        In(() =>
+        {
+            if (!WarSceneManager.Instance.IsPlayerScene(name))
+            {
+                WarSceneManager.Instance.CreatePlayerScene(name, width, height);
+            }
+        });
+
     public void TapTroopSlot(int index) => TapSlot(Right.TroopItems[index].ItemObj, "IconBg");
 
     public void TapTroopSlotDelete(int index) => TapSlot(Right.TroopItems[index].ItemObj, "Delete");

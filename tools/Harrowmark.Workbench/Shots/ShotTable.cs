@@ -9,6 +9,58 @@ public static class ShotTable
 {
     public static IReadOnlyList<Shot> All { get; } =
     [
+        // First: the language is chosen only on a first launch, with nothing stored.
+        new("first-start", static d =>
+        {
+            d.In(() => App.Current.Scenes.LoadScene(GameLoader.SCENE_NAME));
+            d.RunUntil(() => UIManager.Instance.GetWindow(UIGameLoader.WND_NAME) is UIGameLoader { IsLanguageSettingsDisplaying: true },
+                "the language choice");
+            d.Frames(30);
+        }),
+        new("loading", static d =>
+        {
+            // The launch's steps take a frame each; the loader is stopped at once so that its bar holds still.
+            d.In(() => App.Current.Scenes.LoadScene(GameLoader.SCENE_NAME));
+            d.RunUntil(() => UIManager.Instance.GetWindow(UIGameLoader.WND_NAME) is { IsDisplaying: true }, "the loading window");
+            d.In(() =>
+            {
+                GameLoader.Instance?.GameObject.Destroy();
+                var loader = (UIGameLoader)UIManager.Instance.GetWindow(UIGameLoader.WND_NAME)!;
+                loader.HideLanguageSettingsRoot();
+                loader.ShowLoadingProgressRoot();
+                loader.SetLoadingProgress(0.6f);
+            });
+            d.Frames(10);
+        }),
+        new("campaign-map", static d => d.OpenScene(WarSceneSelectController.SCENE_NAME, progress: 9, stars: 20)),
+        new("campaign-map-end", static d => d.OpenScene(WarSceneSelectController.SCENE_NAME)),
+        new("settings", static d => { d.OpenScene(WarSceneSelectController.SCENE_NAME, progress: 9, stars: 20); d.TapNamed("SettingsBtn"); }),
+        new("friendly-match", static d => { d.OpenScene(WarSceneSelectController.SCENE_NAME); d.TapNamed("FriendlyMatchBtn"); }),
+        new("map-collection", static d =>
+        {
+            d.EnsurePlayerMap("Player_Dunes", 24, 24);
+            d.OpenScene(MapCollectionController.SCENE_NAME, progress: 6, stars: 12);
+        }),
+        new("map-collection-new", static d =>
+        {
+            d.EnsurePlayerMap("Player_Dunes", 24, 24);
+            d.OpenScene(MapCollectionController.SCENE_NAME, progress: 6, stars: 12);
+            d.TapNamed("CreateBtn");
+        }),
+        new("map-editor", static d =>
+        {
+            d.EnsurePlayerMap("Player_Dunes", 24, 24);
+            d.OpenScene(MapCollectionController.SCENE_NAME, progress: 6, stars: 12);
+            d.TapNamed("EditBtn");
+            d.RunUntil(() => App.Current.Scenes.ActiveScene == EditMapController.SCENE_NAME && !LoadingController.IsActiving(), "the editor");
+            d.Frames(30);
+        }),
+        new("versus-lobby", static d =>
+        {
+            d.In(() => App.Current.Scenes.LoadScene(Harrowmark.Game.Versus.PVPLobbyController.SCENE_NAME));
+            d.RunUntil(() => UIManager.Instance.GetWindow(Harrowmark.Game.Versus.UILobby.WND_NAME) is { IsDisplaying: true }, "the lobby");
+            d.Frames(30);
+        }),
         new("army", static d => d.OpenBattle()),
         new("army-campaign", static d => d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy)),
         new("army-magic", static d => d.OpenBattle(progress: 9, stars: 20, warIndex: 8, army: ShotDriver.ReadyArmy)),
@@ -27,12 +79,6 @@ public static class ShotTable
         new("quick-tip-unlock", static d => { d.OpenBattle(progress: 3, stars: 6, warIndex: 3, tipsSeen: false); d.TapNamed("NextBtn"); }),
         new("quick-tip-help", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("TipsBtn"); }),
         new("confirmation", static d => { d.OpenBattle(); d.PressBack(); }),
-        new("versus-lobby", static d =>
-        {
-            d.In(() => App.Current.Scenes.LoadScene(Harrowmark.Game.Versus.PVPLobbyController.SCENE_NAME));
-            d.RunUntil(() => UIManager.Instance.GetWindow(Harrowmark.Game.Versus.UILobby.WND_NAME) is { IsDisplaying: true }, "the lobby");
-            d.Frames(30);
-        }),
         new("battle", static d => { d.OpenBattle(progress: 4, stars: 10, warIndex: 4, army: ShotDriver.ReadyArmy); d.TapNamed("StartBtn"); d.WaitForFight(seconds: 4f); }),
         new("battle-magic", static d => Fight(d, warIndex: 8)),
         new("battle-magic-offer", static d =>

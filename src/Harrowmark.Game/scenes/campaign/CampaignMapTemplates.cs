@@ -104,7 +104,7 @@ public static class CampaignMapTemplates
         var root = UITheme.WindowRoot(parent, UIWarSceneSelect.WND_NAME, WindowTemplates.SCREEN_DEPTH);
         var t = root.Transform;
 
-        Anchor.Set(SceneTemplates.TitleArt(t, 0f, 0f, 1f), Pivot.TopLeft, new Vector2(190f, -62f));
+        Anchor.Set(SceneTemplates.TitleArt(t, 0f, 0f, 1f), Pivot.TopLeft, new Vector2(190f, -74f));
 
         var tr = UITheme.Node(t, "TRAnchor");
         Anchor.Set(tr, Pivot.TopRight, new Vector2(-24f, -52f));

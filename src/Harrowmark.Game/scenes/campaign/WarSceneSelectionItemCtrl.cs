@@ -19,9 +19,9 @@ public class WarSceneSelectionItemCtrl : Component
     public const string NUM_BG_MAT_PATH = "Materials/SceneResources/WarSceneSelect/NumRibbon";
     public const string STAR_OBJ_NAME = "Star";
 
-    public const float NUM_OBJ_POS_OFFSET_X = 0.12f;
-    public const float NUM_OBJ_POS_OFFSET_Y = -0.6f;
-    public const float NUM_OBJ_SCALE = 0.23f;
+    public const float NUM_OBJ_POS_OFFSET_X = 0.15f;
+    public const float NUM_OBJ_POS_OFFSET_Y = -0.64f;
+    public const float NUM_OBJ_SCALE = 0.34f;
     public const float STAR_OBJ_POS_OFFSET_X = -0.66f;
     public const float STAR_OBJ_POS_OFFSET_Y_1 = 0.38f;
     public const float STAR_OBJ_POS_OFFSET_Y_2 = 0f;
@@ -136,7 +136,7 @@ public class WarSceneSelectionItemCtrl : Component
         // A dark ribbon under the gold digits, so the number reads on any ground.
         var ribbon = ChildQuad(NUM_BG_OBJ_NAME, App.Templates.LoadAsset<Material>(NUM_BG_MAT_PATH));
         ribbon.Transform.LocalPosition = new Vector3(0f, NUM_OBJ_POS_OFFSET_Y, -0.0005f);
-        ribbon.Transform.LocalScale = new Vector3(0.64f, 0.28f, 1f);
+        ribbon.Transform.LocalScale = new Vector3(0.86f, 0.36f, 1f);
         SetupNumObj(-NUM_OBJ_POS_OFFSET_X, numbers.GetGoldNumTextMaterial(n / 10 % 10));
         SetupNumObj(NUM_OBJ_POS_OFFSET_X, numbers.GetGoldNumTextMaterial(n % 10));
     }

@@ -15,6 +15,7 @@ public static class MapCollectionTemplates
 
     private const float SIDE_WIDTH = 340f;
     private const float FrameBorder = 20f;
+    private const float SideCardRim = 18f;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -51,24 +52,28 @@ public static class MapCollectionTemplates
         var listZone = UITheme.Node(t, "ListZone");
         Anchor.Set(listZone, Pivot.Left, new Vector2(200f, 0f));
         var l = listZone.Transform;
-        UITheme.Card(l, "ListBg", new Vector2(352f, 620f));
-        UITheme.TitlePlate(l, "TitlePlate", "Map Collection", new Vector2(320f, 66f), 30f, 0f, 300f);
+        UITheme.Card(l, "ListBg", new Vector2(352f, 652f));
+        UITheme.TitlePlate(l, "TitlePlate", "Map Collection", new Vector2(320f, 66f), 30f, 0f, 318f);
         var listHint = UITheme.Text(l, "ListHint", "Your maps first, then the campaigns you have won.", 16f, UITheme.Grey,
-            FontFace.Plain, 0f, 249f);
-        listHint.Size = new Vector2(324f, 42f);
+            FontFace.Plain, 0f, 256f);
+        listHint.Size = new Vector2(300f, 44f);
         listHint.LineSpacing = 0f;
         listHint.Overflow = LabelOverflow.Shrink;
         listHint.Alignment = TextAlignment.Center;
-        var list = UITheme.Node(l, "MapNameListRoot", 0f, 196f);
+        var list = UITheme.Node(l, "MapNameListRoot", 0f, 186f);
         var view = list.AddComponent<ScrollView>();
         view.Panel.Clipping = true;
         view.Panel.ClipRect = new RectF(-ROW_WIDTH / 2f - 6f, 34f - LIST_HEIGHT, ROW_WIDTH + 12f, LIST_HEIGHT);
-        var create = UITheme.Button(l, "CreateBtn", "Lbl", "New map", UITheme.ButtonStyle.Quiet, 0f, -280f, new Vector2(300f, 56f));
+        // A fine rule closes the list above the button that adds to it.
+        UITheme.Image(l, "ListRule", "Army/Divider", new Vector2(300f, 8f), 0f, 186f + 34f - LIST_HEIGHT - 10f).InputEnabled = false;
+        var create = UITheme.Button(l, "CreateBtn", "Lbl", "New map", UITheme.ButtonStyle.Quiet, 0f, -286f, new Vector2(300f, 56f));
         UITheme.Image(create.Transform, "Icon", ICONS + "Plus", new Vector2(36f, 36f), -118f, 0f).InputEnabled = false;
 
         var side = UITheme.Node(t, "SideZone");
-        Anchor.Set(side, Pivot.Right, new Vector2(-16f - SIDE_WIDTH / 2f, 0f));
+        Anchor.Set(side, Pivot.Right, new Vector2(-24f - SIDE_WIDTH / 2f - SideCardRim, 0f));
         var s = side.Transform;
+        // One card holds the preview and every action on the chosen map, as the list's card holds the maps.
+        UITheme.Card(s, "SideBg", new Vector2(SIDE_WIDTH + 2f * SideCardRim, 570f), 0f, 6f);
         // The frame is a dark mount sliced in nine, so its gold rim stays fine at any shape.
         var img = UITheme.Image(s, "ImgPanel", ICONS + "Frame", new Vector2(SIDE_WIDTH, PreviewBox.Y + 2f * FrameBorder), 0f, 150f,
             SpriteBorder.All(FrameBorder));

@@ -46,10 +46,15 @@ public sealed class MapNameItemCtrl : Component
         SelectedByPlayer(false);
     }
 
+    /// <summary>A row not chosen: the light of the card's paper; under the pointer it warms towards gold.</summary>
+    public static readonly Color RowColor = Color.FromBytes(250, 244, 228);
+    public static readonly Color RowHoverColor = Color.FromBytes(244, 222, 170);
+
     public void SelectedByPlayer(bool isSelected)
     {
         IsSelected = isSelected;
-        var color = isSelected ? ColorManager.WBColor : ColorManager.DISABLE_BTN_COLOR;
+        // Every row can be chosen, so none is grey: a light row, and the chosen one in gold.
+        var color = isSelected ? ColorManager.WBColor : RowColor;
         if (mItemBg is not null)
         {
             mItemBg.Color = color;
@@ -57,10 +62,11 @@ public sealed class MapNameItemCtrl : Component
         if (mItemBtn is not null)
         {
             mItemBtn.NormalColor = color;
+            mItemBtn.HoverColor = isSelected ? null : RowHoverColor;
         }
         if (mMapNameLbl is not null)
         {
-            mMapNameLbl.Color = isSelected ? UITheme.Ink : UITheme.PaleYellow;
+            mMapNameLbl.Color = UITheme.Ink;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Harrowmark.Game.Scenes;
 
-/// <summary>The map editor's window: the four terrain tools with their marker, the mode switch, save and back.</summary>
+/// <summary>The map editor's window: the four terrain tools with their marker; the map's name, the mode switch, save and back.</summary>
 public sealed class UIMapEditor : UIBehaviour
 {
     public const string WND_NAME = "UIMapEditor";
@@ -24,6 +24,7 @@ public sealed class UIMapEditor : UIBehaviour
     private Button? mBackBtn;
 #pragma warning restore IDE1006
     private Label? modeLbl;
+    private Label? mapNameLbl;
     private EditMapController? editMapCtrl;
     private readonly List<(Button Button, Action Action)> clicks = [];
 
@@ -108,12 +109,13 @@ public sealed class UIMapEditor : UIBehaviour
             mTerrainSelectedTrans = tools.Find("TerrainBtnSelected");
             mTerrainSelectedObj = mTerrainSelectedTrans?.GameObject;
             mTerrainSelectedObj?.SetActive(false);
-            mSaveBtn = Bind(tools, "SaveBtn", OnClickSaveBtn);
-            mSaveBtnLbl = mSaveBtn?.Transform.Find("SaveBtnLbl")?.GameObject.GetComponent<Label>();
-            mBackBtn = Bind(tools, "BackBtn", OnClickBackBtn);
         }
-        if (root.Find("TopCenter") is { ChildCount: > 0 } top)
+        if (root.Find(MapEditorTemplates.MODE_ZONE_NAME) is { ChildCount: > 0 } top)
         {
+            mSaveBtn = Bind(top, "SaveBtn", OnClickSaveBtn);
+            mSaveBtnLbl = mSaveBtn?.Transform.Find("SaveBtnLbl")?.GameObject.GetComponent<Label>();
+            mBackBtn = Bind(top, "BackBtn", OnClickBackBtn);
+            mapNameLbl = top.FindDeep(MapEditorTemplates.MAP_NAME_LBL_NAME)?.GameObject.GetComponent<Label>();
             mToggleEditBtn = top.GetChild(0).GameObject.GetComponent<Button>();
             if (mToggleEditBtn is not null)
             {
@@ -128,6 +130,10 @@ public sealed class UIMapEditor : UIBehaviour
     {
         base.OnDisplay_Start();
         OnClickTerrainRiverBtn();
+        if (mapNameLbl is not null && editMapCtrl is not null)
+        {
+            mapNameLbl.Text = MapNameItemCtrl.DisplayName(editMapCtrl.CurMapName);
+        }
         UpdateToggleBtn();
         UpdateSaveBtn(editMapCtrl?.IsSaved ?? true);
     }

@@ -7,8 +7,21 @@ public static partial class BattleWindowTemplates
     public const int TROOP_BTNS_PER_PANEL = 5;
     public const int TROOP_COUNTERS_PER_PANEL = 3;
     public const int MAGIC_BTNS = 3;
+    public const string PANEL_BG_NAME = "PanelBg";
     private const float PanelWidth = 196f;
-    private const float CellStep = 78f;
+    public const float PanelHeight = 690f;
+
+    /// <summary>The top edge of a side's card, and the first row of buttons, in the panel's units.</summary>
+    public const float PanelTop = PanelHeight / 2f;
+    public const float FirstRowY = 200f;
+
+    /// <summary>Room below the last row of buttons, to the card's edge.</summary>
+    public const float PanelMargin = 22f;
+    public const float CellStep = 78f;
+
+    /// <summary>How far a card's shadow reaches past it and how far it falls below, as the theme's card lays them.</summary>
+    public const float ShadowReach = 40f;
+    public const float ShadowDrop = 5f;
 
     private static GameObject BuildUIWar(Transform? parent)
     {
@@ -46,8 +59,10 @@ public static partial class BattleWindowTemplates
         var panel = UITheme.Node(parent, name);
         panel.AddComponent(new Anchor { Side = right ? Pivot.Right : Pivot.Left, Offset = new Vector2(right ? -PanelWidth / 2f - 6f : PanelWidth / 2f + 6f, -8f) });
         var p = panel.Transform;
-        var card = UITheme.Card(p, "PanelBg", new Vector2(PanelWidth, 690f));
+        var card = UITheme.Card(p, PANEL_BG_NAME, new Vector2(PanelWidth, PanelHeight));
         card.Depth = -2;
+        // The shadow stays under its card, or it veils the whole panel.
+        p.Find(PANEL_BG_NAME + "Shadow")!.GameObject.GetComponent<Sprite>()!.Depth = -3;
         float x0 = -CellStep / 2f;
         float x1 = CellStep / 2f;
         var info = UITheme.Node(p, CohortsItemsCtrl.WAR_INFOS_ROOT_NAME, 0f, 290f);
@@ -68,12 +83,12 @@ public static partial class BattleWindowTemplates
             icon.InputEnabled = false;
             Txt(counter.Transform, CohortsItemsCtrl.COUNTER_COUNT_NAME, null, 16f, UITheme.Ink, 16f, -4f);
         }
-        var troops = UITheme.Node(p, CohortsItemsCtrl.TROOP_BTNS_ROOT_NAME, 0f, 200f);
+        var troops = UITheme.Node(p, CohortsItemsCtrl.TROOP_BTNS_ROOT_NAME, 0f, FirstRowY);
         for (int k = 0; k < TROOP_BTNS_PER_PANEL; k++)
         {
             ItemButton(troops.Transform, "TroopBtn" + k, ItemKind.Troop, k % 2 == 0 ? x0 : x1, -(k / 2) * CellStep);
         }
-        var strategies = UITheme.Node(p, CohortsItemsCtrl.STRATEGY_BTNS_ROOT_NAME, 0f, 200f);
+        var strategies = UITheme.Node(p, CohortsItemsCtrl.STRATEGY_BTNS_ROOT_NAME, 0f, FirstRowY);
         // The commander takes the cell beside the fifth troop; the formations fill the rows below.
         ItemButton(strategies.Transform, "WBBtn", ItemKind.Commander, x1, -2 * CellStep);
         for (int k = 0; k < STRATEGY_BTNS_PER_PANEL - 1; k++)

@@ -8,7 +8,7 @@ namespace Harrowmark.Game.UI;
 /// formations in one, the troops in the other). The buttons are laid out beforehand and handed to the
 /// side's items in the order they load; those nobody took are hidden.
 /// </summary>
-public sealed class CohortsItemsCtrl : Component
+public sealed partial class CohortsItemsCtrl : Component
 {
     public const string STRATEGY_BTNS_ROOT_NAME = "StrategyBtnsRoot";
     public const string TROOP_BTNS_ROOT_NAME = "TroopBtnsRoot";
@@ -130,6 +130,7 @@ public sealed class CohortsItemsCtrl : Component
         SetupTroopCountInfos();
         HideFrom(mStrategyBtnsRoot, mCurStrategyItemBtnIndex);
         HideFrom(mTroopBtnsRoot, mCurTroopBtnIndex);
+        PackButtons();
     }
 
     public void SetupWarInfos()

@@ -14,6 +14,35 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
+    public void The_side_panel_packs_the_buttons_it_uses_and_its_card_ends_below_them_under_its_shadow()
+    {
+        using var units = new Harrowmark.Tests.Units.Formations.UnitsBattle(["ARCHER"], ["THREE_LINES_CLOSE_ARCHER"]);
+        var battle = units.Table;
+        battle.RunUntil(() => battle.War.IsPlaying, "the fight");
+        var game = battle.Game;
+        var (troop, commander, formation, card, shadow) = battle.In(() =>
+        {
+            var panel = Window(battle).RHCohorts!.Transform;
+            RectF Rect(string name) => panel.FindDeep(name)!.GameObject.GetComponent<Widget>()!.ScreenBounds;
+            var shadowSprite = panel.Find(BattleWindowTemplates.PANEL_BG_NAME + "Shadow")!.GameObject.GetComponent<Sprite>()!;
+            var cardSprite = panel.Find(BattleWindowTemplates.PANEL_BG_NAME)!.GameObject.GetComponent<Sprite>()!;
+            Assert.True(shadowSprite.Depth < cardSprite.Depth);
+            return (Rect("TroopBtn0"), Rect("WBBtn"), Rect("StrategyBtn0"), cardSprite.ScreenBounds, shadowSprite.ScreenBounds);
+        });
+        // The commander stands beside the only troop, and the formation starts the next row under the troop.
+        Assert.Equal(troop.Center.Y, commander.Center.Y, 0.5f);
+        Assert.True(commander.Center.X > troop.Center.X);
+        Assert.Equal(troop.Center.X, formation.Center.X, 0.5f);
+        Assert.Equal(BattleWindowTemplates.CellStep, Math.Abs(troop.Center.Y - formation.Center.Y), 0.5f);
+        float bottom = formation.Center.Y < troop.Center.Y ? card.Y : card.YMax;
+        // The card ends a margin below the last row, not at the foot of the screen.
+        Assert.InRange(Math.Abs(bottom - formation.Center.Y) - formation.Height / 2f, 10f, 40f);
+        Assert.True(shadow.Width > card.Width && shadow.Height > card.Height);
+        game.Click("TroopBtn0");
+        Assert.True(Window(battle).ItemBtns.OfType<TroopCtrlBtnCtrl>().Single().IsSelectedRingShown);
+    }
+
+    [Fact]
     public void The_player_deploys_archers_pauses_halves_the_speed_and_quits_with_escape()
     {
         using var units = new Harrowmark.Tests.Units.Formations.UnitsBattle(["ARCHER"], ["THREE_LINES_CLOSE_ARCHER"]);
