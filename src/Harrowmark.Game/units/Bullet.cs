@@ -37,8 +37,6 @@ public sealed class Bullet
     /// <summary>The aimed cell, or the landing cell once a miss moved it.</summary>
     public WarUtils.WarPos TargetPos => targetPos;
 
-    public WarUtils.WarPos SourcePos => sourcePos;
-
     /// <summary>The unit step of the shot: each component −1, 0 or 1, never both 0.</summary>
     public WarUtils.WarPos BulletDir => bulletDir;
 
@@ -56,8 +54,6 @@ public sealed class Bullet
     public int StrikeLevel { get; private set; }
 
     public int ColorId => colorId;
-
-    public int CostTicksCount => costTicksCount;
 
     public long ExpectedHitTick => expectedHitTick;
 
