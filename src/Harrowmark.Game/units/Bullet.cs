@@ -212,10 +212,6 @@ public sealed class Bullet
     private static long Distance(WarUtils.WarPos from, WarUtils.WarPos to) =>
         Math.Max(Math.Abs((long)from.Row - to.Row), Math.Abs((long)from.Col - to.Col));
 
-    private static void Nothing()
-    {
-    }
-
     /// <summary>
     /// The projectile's machine: flying until its hit tick, then ended. Built once with its bullet and
     /// restarted at every launch, so firing allocates nothing.
