@@ -184,8 +184,6 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_SyncWindow(window);
     }
 
-    public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
-
     /// <summary>Makes the window's context current on the calling thread.</summary>
     public void MakeCurrent() => SDL_GL_MakeCurrent(window, context);
 

@@ -186,26 +186,3 @@ public sealed class App : IDisposable
         public void Dispose() => current = previous;
     }
 }
-
-/// <summary>How a game is started: where its content and data live, and the seed of its general random numbers.</summary>
-public sealed record AppOptions
-{
-    public string? ContentRoot { get; init; }
-    public string? DataDirectory { get; init; }
-    public int? Seed { get; init; }
-}
-
-/// <summary>A per-game object made by <see cref="App.Single{T}"/> that needs its game when it is made.</summary>
-public interface IAppService
-{
-    void Attach(App app);
-}
-
-/// <summary>Something that puts passes into the host's frame: the cameras, the interface.</summary>
-public interface IFrameDrawer
-{
-    /// <summary>Lower orders draw first.</summary>
-    int DrawOrder { get; }
-
-    void Draw(DrawFrame frame);
-}

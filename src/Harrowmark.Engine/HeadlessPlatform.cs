@@ -39,19 +39,3 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Without a window there is no picture to take.</summary>
     public bool CaptureScreen(string path) => false;
 }
-
-/// <summary>A log kept in memory, for tests and for a game without a window.</summary>
-public sealed class MemoryLog : ILog
-{
-    private readonly List<string> lines = [];
-
-    public IReadOnlyList<string> Lines => lines;
-
-    public void Write(string message) => lines.Add(message);
-}
-
-/// <summary>A log that writes to the standard error stream.</summary>
-public sealed class ConsoleLog : ILog
-{
-    public void Write(string message) => Console.Error.WriteLine(message);
-}

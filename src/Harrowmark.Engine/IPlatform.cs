@@ -30,9 +30,3 @@ public interface IPlatform
     /// </summary>
     bool CaptureScreen(string path) => false;
 }
-
-/// <summary>The debug log of the platform.</summary>
-public interface ILog
-{
-    void Write(string message);
-}

@@ -119,16 +119,6 @@ public sealed class AudioMixer : IAppService
         voices.RemoveAll(static v => v.IsFinished);
     }
 
-    /// <summary>Stops every voice.</summary>
-    public void StopAll()
-    {
-        foreach (var voice in voices)
-        {
-            voice.Stop();
-        }
-        voices.Clear();
-    }
-
     private void OnFrameEnded()
     {
         if (!HostMixes && app is not null)

@@ -1,18 +1,5 @@
 namespace Harrowmark.Engine.Drawing;
 
-/// <summary>How a material's colour meets what is already drawn.</summary>
-public enum BlendMode
-{
-    /// <summary>Straight alpha blending.</summary>
-    Alpha,
-
-    /// <summary>Added light: glows, fire, sparks.</summary>
-    Additive,
-
-    /// <summary>Drawn without blending.</summary>
-    Opaque,
-}
-
 /// <summary>
 /// A shader by name with named properties ("_Color", "_MainTex", "_Alpha", "_Factor" and the like),
 /// as the battle's look asks for. Copies share nothing, so one kind can be tinted per side.
@@ -113,29 +100,4 @@ public sealed class Material
     }
 
     public override string ToString() => $"{Name} [{Shader}]";
-}
-
-/// <summary>The shaders that every host provides, by name.</summary>
-public static class Shaders
-{
-    /// <summary>Picture × vertex colour (which already holds "_Color"); "_Alpha" scales the result's alpha.</summary>
-    public const string Sprite = "Sprite";
-
-    /// <summary>A sprite whose picture is a mask: its alpha shapes "_Color", its grey keeps the light details.</summary>
-    public const string TintedMask = "TintedMask";
-
-    /// <summary>
-    /// The terrain: the picture as it is. The vertex colours carry data (who holds a cell, clear for nobody)
-    /// that the game draws as a wash of its own, so they are not multiplied in.
-    /// </summary>
-    public const string VertexColor = "VertexColor";
-
-    /// <summary>Glyphs: the picture's alpha times the vertex colour.</summary>
-    public const string Text = "Text";
-
-    /// <summary>A bar emptied by "_Factor" from the right, in "_Color": 0 is a full bar, 1 an empty one.</summary>
-    public const string Bar = "Bar";
-
-    /// <summary>A sprite with a moving bright band of width "_FlashWidth" over "_Range".</summary>
-    public const string Flash = "Flash";
 }

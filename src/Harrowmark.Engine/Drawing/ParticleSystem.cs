@@ -77,9 +77,6 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>The live particles, oldest first.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, ParticleCount);
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => cycleTime;
-
     /// <summary>Starts a new cycle, or carries on after <see cref="Pause"/>.</summary>
     public void Play()
     {

@@ -9,9 +9,6 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public float YMax => Y + Height;
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
-    public static RectF FromCenter(Vector2 center, Vector2 size) =>
-        new(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
     /// <summary>The overlap of two rectangles; empty (zero size) when they do not meet.</summary>

@@ -1,44 +1,5 @@
 namespace Harrowmark.Engine.Input;
 
-/// <summary>What the host saw: a pointer (a finger or the left mouse button), a key, text, the wheel.</summary>
-public enum InputEventKind
-{
-    PointerDown,
-    PointerMove,
-    PointerUp,
-    PointerCancel,
-
-    /// <summary>The mouse moved with no button held.</summary>
-    Hover,
-
-    /// <summary>The pointer left the window.</summary>
-    HoverLost,
-    Wheel,
-    KeyDown,
-    KeyUp,
-    Text,
-}
-
-/// <summary>The keys the game listens to.</summary>
-public enum Key
-{
-    None,
-    Escape,
-    Enter,
-    Backspace,
-    Delete,
-    Left,
-    Right,
-    Up,
-    Down,
-    Home,
-    End,
-    Tab,
-    Space,
-    PageUp,
-    PageDown,
-}
-
 /// <summary>
 /// One input event. Positions are screen points with the origin at the bottom-left, y up. The mouse is
 /// pointer <see cref="MousePointer"/>; fingers of a touch screen have ids from 1.

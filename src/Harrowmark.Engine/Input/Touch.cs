@@ -1,15 +1,5 @@
 namespace Harrowmark.Engine.Input;
 
-/// <summary>A touch's phase in one frame.</summary>
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-    Canceled,
-}
-
 /// <summary>One finger (or the held left button) in one frame.</summary>
 public struct Touch
 {

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Text.Json.Serialization;
 
 namespace Harrowmark.Engine.Net;
 
@@ -156,16 +155,3 @@ public sealed class MatchmakerClient : IDisposable
         });
     }
 }
-
-/// <summary>A match as the service lists it.</summary>
-public sealed record MatchListing(
-    [property: JsonPropertyName("id")] string Id,
-    [property: JsonPropertyName("name")] string Name,
-    [property: JsonPropertyName("size")] int Size,
-    [property: JsonPropertyName("currentSize")] int CurrentSize);
-
-/// <summary>A seat in a match: the match, the seat's secret token and the relay's UDP port.</summary>
-public sealed record MatchSeat(
-    [property: JsonPropertyName("matchId")] string MatchId,
-    [property: JsonPropertyName("token")] string Token,
-    [property: JsonPropertyName("relayPort")] int RelayPort);

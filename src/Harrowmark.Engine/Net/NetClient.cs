@@ -57,9 +57,6 @@ public sealed class NetClient : IDisposable
 
     public event Action<string>? Failed;
 
-    /// <summary>Whether this client is the host's own, in-process one.</summary>
-    public bool IsLocal => local is not null;
-
     /// <summary>Started and not yet stopped or lost.</summary>
     public bool IsActive => !stopped && (local is { IsOpen: true } || manager is { IsRunning: true });
 
@@ -99,9 +96,6 @@ public sealed class NetClient : IDisposable
             manager?.TriggerUpdate();
         }
     }
-
-    /// <summary>Round-trip time to the server in milliseconds; 0 for the local client.</summary>
-    public int RoundTripMs => server?.RoundTripTime ?? 0;
 
     /// <summary>
     /// How long ago, in milliseconds, the server sent a message stamped <paramref name="stamp"/>: from the

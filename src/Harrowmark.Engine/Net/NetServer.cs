@@ -80,9 +80,6 @@ public sealed class NetServer : IDisposable
     /// <summary>The most connections at once, the host's own client included.</summary>
     public int MaxConnections { get; set; } = 2;
 
-    /// <summary>Connection ids in use, the local one included while it is open.</summary>
-    public int ConnectionCount => peers.Count + (local is { IsOpen: true } ? 1 : 0);
-
     /// <summary>Starts listening on <paramref name="port"/> (0: any free port) of <paramref name="address"/>.</summary>
     public bool Start(int port, IPAddress? address = null) =>
         address is null ? manager.Start(port) : manager.Start(address, IPAddress.IPv6Any, port);

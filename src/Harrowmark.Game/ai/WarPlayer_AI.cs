@@ -17,10 +17,6 @@ public sealed class WarPlayer_AI : WarPlayer
     {
     }
 
-    public TroopsManager? TroopsMgr => troopsManager;
-
-    public PlayerItemManager? ItemMgr => playerItemManager;
-
     public BehaviourTree? Tree => behaviourTree;
 
     /// <summary>The action table of the current tree: the AI's state between ticks.</summary>

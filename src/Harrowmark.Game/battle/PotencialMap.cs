@@ -46,8 +46,6 @@ public sealed class PotencialMap
 
     public int Rows => rows;
     public int Cols => cols;
-    public int PaddingRows => paddingRows;
-    public int PaddingCols => paddingCols;
     public int DisplayedRows => displayedRows;
     public int DisplayedCols => displayedCols;
 

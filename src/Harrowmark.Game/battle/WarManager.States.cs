@@ -55,27 +55,18 @@ public sealed partial class WarManager
         Dictionary<FSMState, FSMMachine.StateFunc> stateUpdateFuncDict,
         Dictionary<FSMState, FSMMachine.StateFunc> stateEndFuncDict)
     {
-        void Add(FSMState state, FSMMachine.StateFunc start, FSMMachine.StateFunc update, FSMMachine.StateFunc end)
-        {
-            stateStartFuncDict[state] = start;
-            stateUpdateFuncDict[state] = update;
-            stateEndFuncDict[state] = end;
-        }
-
-        Add(FSMState.WAR_SELECT_COHORTS, OnWarSelectCohorts_Start, OnWarSelectCohorts_Update, OnWarSelectCohorts_End);
-        Add(FSMState.WAR_LOAD_LEVEL, OnWarLoadLevel_Start, OnWarLoadLevel_Update, OnWarLoadLevel_End);
-        Add(FSMState.WAR_READY, OnWarReady_Start, OnWarReady_Update, OnWarReady_End);
-        Add(FSMState.WAR_WAIT_TO_START, OnWarWaitToStart_Start, OnWarWaitToStart_Update, OnWarWaitToStart_End);
-        Add(FSMState.WAR_PLAY, OnWarUpdate_Start, OnWarUpdate_Update, OnWarUpdate_End);
-        Add(FSMState.WAR_PAUSE, OnWarPause_Start, OnWarPause_Update, OnWarPause_End);
-        Add(FSMState.WAR_GOING_TO_END, OnWarGoingToEnd_Start, OnWarGoingToEnd_Update, OnWarGoingToEnd_End);
-        Add(FSMState.WAR_QUICK_TIPS_AFTER_WAR, OnWarQuickTips_Start, OnWarQuickTips_Update, OnWarQuickTips_End);
-        Add(FSMState.WAR_RESULT, OnWarResult_Start, OnWarResult_Update, OnWarResult_End);
-        Add(FSMState.WAR_END, OnWarEnd_Start, Nothing, Nothing);
-    }
-
-    private static void Nothing()
-    {
+        var tables = new StateFuncTables(stateStartFuncDict, stateUpdateFuncDict, stateEndFuncDict);
+        tables.Add(FSMState.WAR_SELECT_COHORTS,
+            OnWarSelectCohorts_Start, OnWarSelectCohorts_Update, OnWarSelectCohorts_End);
+        tables.Add(FSMState.WAR_LOAD_LEVEL, OnWarLoadLevel_Start, OnWarLoadLevel_Update, OnWarLoadLevel_End);
+        tables.Add(FSMState.WAR_READY, OnWarReady_Start, OnWarReady_Update, OnWarReady_End);
+        tables.Add(FSMState.WAR_WAIT_TO_START, OnWarWaitToStart_Start, OnWarWaitToStart_Update, OnWarWaitToStart_End);
+        tables.Add(FSMState.WAR_PLAY, OnWarUpdate_Start, OnWarUpdate_Update, OnWarUpdate_End);
+        tables.Add(FSMState.WAR_PAUSE, OnWarPause_Start, OnWarPause_Update, OnWarPause_End);
+        tables.Add(FSMState.WAR_GOING_TO_END, OnWarGoingToEnd_Start, OnWarGoingToEnd_Update, OnWarGoingToEnd_End);
+        tables.Add(FSMState.WAR_QUICK_TIPS_AFTER_WAR, OnWarQuickTips_Start, OnWarQuickTips_Update, OnWarQuickTips_End);
+        tables.Add(FSMState.WAR_RESULT, OnWarResult_Start, OnWarResult_Update, OnWarResult_End);
+        tables.Add(FSMState.WAR_END, OnWarEnd_Start, FSMMachine.Nothing, FSMMachine.Nothing);
     }
 
     private void OnWarReady_Start()

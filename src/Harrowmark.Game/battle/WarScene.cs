@@ -50,7 +50,6 @@ public sealed partial class WarScene
     public int MaxWarCol => maxWarCol;
     public Vector2 MinWorldPos => minWorldPos;
     public Vector2 MaxWorldPos => maxWorldPos;
-    public bool IsInWar => isInWar;
 
     /// <summary>The checked stage background the grid was built from.</summary>
     public StageBackground Background => background;

@@ -46,7 +46,6 @@ public sealed class WarSceneManager : IAppService
         pvpSceneNameList.Add("COURAGE");
     }
 
-    public VxList<string> CampaignSceneNameList => campaignSceneNameList;
     public VxList<string> PlayerSceneNameList => playerSceneNameList;
     public VxList<string> PvpSceneNameList => pvpSceneNameList;
 

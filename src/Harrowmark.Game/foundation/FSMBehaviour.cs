@@ -50,6 +50,21 @@ public abstract class FSMBehaviour : Component
 
     protected virtual FSMState GetInitFSMState() => FSMState.NORMAL;
 
+    /// <summary>The three function tables handed to <see cref="InitStateFunc"/>, filled a state at a time.</summary>
+    protected readonly record struct StateFuncTables(
+        Dictionary<FSMState, FSMMachine.StateFunc> Start,
+        Dictionary<FSMState, FSMMachine.StateFunc> Update,
+        Dictionary<FSMState, FSMMachine.StateFunc> End)
+    {
+        public void Add(
+            FSMState state, FSMMachine.StateFunc start, FSMMachine.StateFunc update, FSMMachine.StateFunc end)
+        {
+            Start[state] = start;
+            Update[state] = update;
+            End[state] = end;
+        }
+    }
+
     private FSMMachine Machine =>
         fsmMachine ?? throw new InvalidOperationException(
             $"{GetType().Name} has no state machine until its object comes alive.");

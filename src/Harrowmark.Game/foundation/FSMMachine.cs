@@ -10,6 +10,11 @@ public class FSMMachine
     /// <summary>A state's start, update or end function, bound to its owner.</summary>
     public delegate void StateFunc();
 
+    /// <summary>The function of a state that has nothing to do at that point of its life.</summary>
+    public static void Nothing()
+    {
+    }
+
     protected FSMState curState;
     protected FSMState nextState;
     protected readonly Dictionary<FSMState, Dictionary<FSMEvent, FSMState>> stateEventDict;

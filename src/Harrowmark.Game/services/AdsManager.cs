@@ -34,12 +34,6 @@ public sealed class AdsManager : IAppService
     /// <summary>Whether a reward waits for its advert to end.</summary>
     public bool HasPendingCallback => pendingCallback is not null;
 
-    /// <summary>The engine role's advert, for the loader and the tests that watch it.</summary>
-    public HouseAdvert? EngineAds => engineAds;
-
-    /// <summary>The mobile role's advert.</summary>
-    public HouseAdvert? RewardedVideoAd => rewardedVideoAd;
-
     void IAppService.Attach(App owner) => app = owner;
 
     /// <summary>Readies both roles and loads the first advert of the mobile one; a second call changes nothing.</summary>

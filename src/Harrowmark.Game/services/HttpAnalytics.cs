@@ -32,9 +32,6 @@ public sealed class HttpAnalytics : IDisposable
         client = new HttpClient { Timeout = Timeout };
     }
 
-    /// <summary>Posts that are under way now.</summary>
-    public int InFlight => Volatile.Read(ref inFlight);
-
     /// <summary>The poster of <c>HARROWMARK_ANALYTICS_URL</c>; none when it is unset or not an http or https address.</summary>
     public static HttpAnalytics? FromEnvironment() =>
         Uri.TryCreate(Environment.GetEnvironmentVariable(URL_SETTING), UriKind.Absolute, out var uri) && IsWebAddress(uri)

@@ -37,8 +37,6 @@ public sealed class Bullet
     /// <summary>The aimed cell, or the landing cell once a miss moved it.</summary>
     public WarUtils.WarPos TargetPos => targetPos;
 
-    public WarUtils.WarPos SourcePos => sourcePos;
-
     /// <summary>The unit step of the shot: each component −1, 0 or 1, never both 0.</summary>
     public WarUtils.WarPos BulletDir => bulletDir;
 
@@ -56,8 +54,6 @@ public sealed class Bullet
     public int StrikeLevel { get; private set; }
 
     public int ColorId => colorId;
-
-    public int CostTicksCount => costTicksCount;
 
     public long ExpectedHitTick => expectedHitTick;
 
@@ -215,10 +211,6 @@ public sealed class Bullet
 
     private static long Distance(WarUtils.WarPos from, WarUtils.WarPos to) =>
         Math.Max(Math.Abs((long)from.Row - to.Row), Math.Abs((long)from.Col - to.Col));
-
-    private static void Nothing()
-    {
-    }
 
     /// <summary>
     /// The projectile's machine: flying until its hit tick, then ended. Built once with its bullet and

@@ -7,9 +7,6 @@ public sealed partial class BulletsManager
     private readonly Dictionary<BulletType, VxList<int>> mBulletTypeRefsColorIdDict = [];
 #pragma warning restore IDE1006
 
-    /// <summary>The projectile types registered for the coming battle, in registration order.</summary>
-    public VxList<BulletType> BulletTypeList => mBulletTypeList;
-
     /// <summary>The colour ids a registered projectile type is drawn in; none when it is not registered.</summary>
     public VxList<int>? GetRegisteredColorIds(BulletType bulletType) => mBulletTypeRefsColorIdDict.GetValueOrDefault(bulletType);
 

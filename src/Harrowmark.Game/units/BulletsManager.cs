@@ -34,9 +34,6 @@ public sealed partial class BulletsManager : WarItem
     /// <summary>The free bullets waiting in the pool.</summary>
     public int PooledBulletsCount => mBulletInstances.size;
 
-    public BulletData? GetBulletData(BulletType bulletType) =>
-        mBulletDataDict.TryGetValue(bulletType, out var bulletData) ? bulletData : null;
-
     public void Reset()
     {
         mFiredBulletsList = new VxList<Bullet>();

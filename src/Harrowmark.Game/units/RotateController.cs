@@ -22,11 +22,6 @@ public sealed class RotateController
         tickManager = TickManager.Instance;
     }
 
-    public bool IsRotating => isRotating;
-
-    /// <summary>The plate's angle as the turn last set it, in degrees.</summary>
-    public float CurZAngles => mCurZAngles;
-
     /// <summary>Starts, or restarts from the current angle, a turn toward an angle lasting that many ticks.</summary>
     public void Rotate(float targetZAngles, long usedTick)
     {

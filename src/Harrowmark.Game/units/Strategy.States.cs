@@ -38,9 +38,6 @@ public sealed partial class Strategy
 
     private FSMMachine_TM BuildStateMachine()
     {
-        static void Nothing()
-        {
-        }
         static void NothingPerTick(long tick)
         {
         }
@@ -55,12 +52,12 @@ public sealed partial class Strategy
         };
         var update = new Dictionary<FSMState, FSMMachine.StateFunc>
         {
-            [FSMState.STRATEGY_MASSING] = Nothing,
-            [FSMState.STRATEGY_DEFENCE] = Nothing,
+            [FSMState.STRATEGY_MASSING] = FSMMachine.Nothing,
+            [FSMState.STRATEGY_DEFENCE] = FSMMachine.Nothing,
             [FSMState.STRATEGY_TURNING] = OnTurning_Update,
             [FSMState.STRATEGY_MOVING] = OnMoving_Update,
             [FSMState.STRATEGY_CHARGE] = OnCharge_Update,
-            [FSMState.STRATEGY_END] = Nothing,
+            [FSMState.STRATEGY_END] = FSMMachine.Nothing,
         };
         var perTick = new Dictionary<FSMState, FSMMachine_TM.StateFunc_TM>
         {
@@ -74,11 +71,11 @@ public sealed partial class Strategy
         var end = new Dictionary<FSMState, FSMMachine.StateFunc>
         {
             [FSMState.STRATEGY_MASSING] = OnMassing_End,
-            [FSMState.STRATEGY_DEFENCE] = Nothing,
+            [FSMState.STRATEGY_DEFENCE] = FSMMachine.Nothing,
             [FSMState.STRATEGY_TURNING] = OnTurning_End,
             [FSMState.STRATEGY_MOVING] = OnMoving_End,
             [FSMState.STRATEGY_CHARGE] = OnCharge_End,
-            [FSMState.STRATEGY_END] = Nothing,
+            [FSMState.STRATEGY_END] = FSMMachine.Nothing,
         };
         return new FSMMachine_TM(StateEvents, start, update, perTick, end, FSMState.STRATEGY_MASSING);
     }

@@ -33,8 +33,6 @@ public partial class Troop
     private TroopAnimController? animCtrl;
     private TroopLiveBarController? livebarCtrl;
 
-    public GameObject? TroopObj => troopObj;
-
     public MoveController? MoveController => moveCtrl;
 
     public TroopAnimController? AnimCtrl => animCtrl;

@@ -13,8 +13,6 @@ public partial class Troop
     /// <summary>The troop has booked a cell other than its own.</summary>
     public bool HasBookingPos => nextMoveTarget.TargetPos != CurPos;
 
-    public WarUtils.WarPos MoveDir => moveDir;
-
     public bool CheckIsNeedToUpdateMovementTarget(long curTick) => curTick == nextMoveTarget.TargetPFTick;
 
     /// <summary>Changes cell when the move's planned tick has come.</summary>

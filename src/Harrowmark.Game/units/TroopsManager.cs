@@ -72,9 +72,6 @@ public sealed partial class TroopsManager : WarItem
 
     public VxList<Troop> DyingTroopsList => dyingTroopsList;
 
-    /// <summary>The free troops waiting in the pool.</summary>
-    public int PooledTroopsCount => troopInstances.size;
-
     public MovementCheckPointListSet MovementCheckPointListDict => movementCheckPointLists;
 
     public VxList<WarUtils.WarPos> EvacuationCheckPointList => movementCheckPointLists.EvacuationCheckPointList;

@@ -36,13 +36,6 @@ public partial class WarBase
     /// <summary>Whether the live bar shows its full colour rather than its danger colour.</summary>
     public bool IsLiveBarFullType => isLiveBarFullType;
 
-    /// <summary>The live bar's own material: "_Factor" 0 is a full bar.</summary>
-    public Material? LiveBarMat => liveBarMat;
-
-    public long ResetHighlightParticleTick => resetHighlightParticleTick;
-
-    public long NextBeAttackHintsTick => nextBeAttackHintsTick;
-
     private void ResetObj(Transform objTrans)
     {
         objTrans.LocalScale = Vector3.One;

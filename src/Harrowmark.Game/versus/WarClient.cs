@@ -124,22 +124,13 @@ public sealed partial class WarClient : FSMBehaviour
         Dictionary<FSMState, FSMMachine.StateFunc> stateUpdateFuncDict,
         Dictionary<FSMState, FSMMachine.StateFunc> stateEndFuncDict)
     {
-        void Add(FSMState state, FSMMachine.StateFunc start, FSMMachine.StateFunc update, FSMMachine.StateFunc end)
-        {
-            stateStartFuncDict[state] = start;
-            stateUpdateFuncDict[state] = update;
-            stateEndFuncDict[state] = end;
-        }
-
-        Add(FSMState.WAR_CLIENT_STANDBY, OnStandby_Start, OnStandby_Update, OnStandby_End);
-        Add(FSMState.WAR_CLIENT_SELECT_COHORTS, OnSelectCohorts_Start, OnSelectCohorts_Update, OnSelectCohorts_End);
-        Add(FSMState.WAR_CLIENT_READY_TO_WAR, OnReadyToWar_Start, Nothing, OnReadyToWar_End);
-        Add(FSMState.WAR_CLIENT_WAR_PLAYING, OnWarPlaying_Start, Nothing, OnWarPlaying_End);
-        Add(FSMState.WAR_CLIENT_END, OnEnd_Start, Nothing, Nothing);
-    }
-
-    private static void Nothing()
-    {
+        var tables = new StateFuncTables(stateStartFuncDict, stateUpdateFuncDict, stateEndFuncDict);
+        tables.Add(FSMState.WAR_CLIENT_STANDBY, OnStandby_Start, OnStandby_Update, OnStandby_End);
+        tables.Add(FSMState.WAR_CLIENT_SELECT_COHORTS,
+            OnSelectCohorts_Start, OnSelectCohorts_Update, OnSelectCohorts_End);
+        tables.Add(FSMState.WAR_CLIENT_READY_TO_WAR, OnReadyToWar_Start, FSMMachine.Nothing, OnReadyToWar_End);
+        tables.Add(FSMState.WAR_CLIENT_WAR_PLAYING, OnWarPlaying_Start, FSMMachine.Nothing, OnWarPlaying_End);
+        tables.Add(FSMState.WAR_CLIENT_END, OnEnd_Start, FSMMachine.Nothing, FSMMachine.Nothing);
     }
 
     private void End()

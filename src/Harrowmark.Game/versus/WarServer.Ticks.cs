@@ -46,10 +46,6 @@ public sealed partial class WarServer
     /// <summary>The last tick confirmed to the clients.</summary>
     public long LockedTick => lockedTick;
 
-    public long TargetTickOffset => targetTickOffset;
-
-    public long LockedTickOffset => lockedTickOffset;
-
     /// <summary>The command records filed for one tick, in arrival order.</summary>
     public sealed class TickInfos
     {

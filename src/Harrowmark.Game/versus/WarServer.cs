@@ -94,22 +94,13 @@ public sealed partial class WarServer : FSMBehaviour
         Dictionary<FSMState, FSMMachine.StateFunc> stateUpdateFuncDict,
         Dictionary<FSMState, FSMMachine.StateFunc> stateEndFuncDict)
     {
-        void Add(FSMState state, FSMMachine.StateFunc start, FSMMachine.StateFunc update, FSMMachine.StateFunc end)
-        {
-            stateStartFuncDict[state] = start;
-            stateUpdateFuncDict[state] = update;
-            stateEndFuncDict[state] = end;
-        }
-
-        Add(FSMState.WAR_SERVER_WAITING_CLIENTS, OnWaitingClients_Start, OnWaitingClients_Update, OnWaitingClients_End);
-        Add(FSMState.WAR_SERVER_WAR_PREPARE, OnWarPrepare_Start, Nothing, OnWarPrepare_End);
-        Add(FSMState.WAR_SERVER_WAR_LOADING, OnWarLoading_Start, Nothing, OnWarLoading_End);
-        Add(FSMState.WAR_SERVER_WAR_PLAYING, OnWarPlaying_Start, OnWarPlaying_Update, OnWarPlaying_End);
-        Add(FSMState.WAR_SERVER_END, OnEnd_Start, Nothing, Nothing);
-    }
-
-    private static void Nothing()
-    {
+        var tables = new StateFuncTables(stateStartFuncDict, stateUpdateFuncDict, stateEndFuncDict);
+        tables.Add(FSMState.WAR_SERVER_WAITING_CLIENTS,
+            OnWaitingClients_Start, OnWaitingClients_Update, OnWaitingClients_End);
+        tables.Add(FSMState.WAR_SERVER_WAR_PREPARE, OnWarPrepare_Start, FSMMachine.Nothing, OnWarPrepare_End);
+        tables.Add(FSMState.WAR_SERVER_WAR_LOADING, OnWarLoading_Start, FSMMachine.Nothing, OnWarLoading_End);
+        tables.Add(FSMState.WAR_SERVER_WAR_PLAYING, OnWarPlaying_Start, OnWarPlaying_Update, OnWarPlaying_End);
+        tables.Add(FSMState.WAR_SERVER_END, OnEnd_Start, FSMMachine.Nothing, FSMMachine.Nothing);
     }
 
     private void End()

@@ -26,7 +26,7 @@ public static class DuelField
         ArgumentNullException.ThrowIfNull(duel);
         var stage = new JsonObject
         {
-            ["background"] = Field(duel.Ground),
+            ["background"] = PlainField.Background(Rows, Cols, situationRect: 4, occupiedArea: 4, duel.Ground),
             ["troops"] = new JsonObject
             {
                 ["player"] = new JsonArray(Block(duel.Right.Type, duel.RightTroops, RightFront)),
@@ -75,37 +75,6 @@ public static class DuelField
             ["map"] = map,
             ["startRow"] = FirstBlockRow,
             ["startCol"] = startCol,
-        };
-    }
-
-    private static JsonObject Field(EnvironmentType ground)
-    {
-        var cells = new JsonArray();
-        for (int row = 0; row < Rows; row++)
-        {
-            var line = new JsonArray();
-            for (int col = 0; col < Cols; col++)
-            {
-                line.Add((int)ground);
-            }
-            cells.Add(line);
-        }
-        return new JsonObject
-        {
-            ["rows"] = Rows,
-            ["cols"] = Cols,
-            ["sRectHeight"] = 4,
-            ["sRectWidth"] = 4,
-            ["OAreaRows"] = 4,
-            ["OAreaCols"] = 4,
-            ["environmentItems"] = cells,
-            ["bannedRules"] = new JsonObject
-            {
-                ["ir"] = new JsonArray(),
-                ["ic"] = new JsonArray(),
-                ["or"] = new JsonArray(),
-                ["oc"] = new JsonArray(),
-            },
         };
     }
 }

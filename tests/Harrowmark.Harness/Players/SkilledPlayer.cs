@@ -60,9 +60,6 @@ public sealed class SkilledPlayer(CampaignPlan? plan = null) : ScriptedPlayer
 
     public override string Name => PlayerName;
 
-    /// <summary>The plan being played: the one given, or the campaign battle's own once its army is chosen.</summary>
-    public CampaignPlan? ActivePlan => plan;
-
     public override Army ArmyFor(bool isPlayerSide)
     {
         if (WarInfos.Instance.BType == BattleType.CAMPAIGN)

@@ -53,24 +53,7 @@ internal sealed class BattleTable : IDisposable
     public TestGame Game { get; }
 
     /// <summary>A plain 12 × 24 field.</summary>
-    public static JsonObject Background()
-    {
-        var rows = new JsonArray();
-        for (int row = 0; row < 12; row++)
-        {
-            rows.Add(new JsonArray(Enumerable.Repeat(0, 24).Select(cell => (JsonNode?)cell).ToArray()));
-        }
-        var bans = new JsonObject { ["ir"] = new JsonArray(), ["ic"] = new JsonArray(), ["or"] = new JsonArray(), ["oc"] = new JsonArray() };
-        return new JsonObject
-        {
-            ["rows"] = 12,
-            ["cols"] = 24,
-            ["sRectHeight"] = 2,
-            ["sRectWidth"] = 2,
-            ["environmentItems"] = rows,
-            ["bannedRules"] = bans,
-        };
-    }
+    public static JsonObject Background() => PlainField.Background(12, 24);
 
     /// <summary>Every battle state seen at the end of a frame, each change once.</summary>
     public IReadOnlyList<FSMState> States => states;

@@ -5,12 +5,6 @@ public sealed class TutorialBattleTests
 {
     private const int MaxFrames = 60 * 60 * 12;
 
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
-
     /// <summary>Plays the open battle to its result and returns it.</summary>
     private static WarResultType PlayToResult(TestGame game, LessonPlayer player, string stage)
     {

@@ -77,12 +77,6 @@ public sealed class GameLoaderTests
         Assert.Empty(UIManager.Instance.Warnings);
     }
 
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
-
     [Fact]
     public void A_device_language_the_game_does_not_offer_marks_english()
     {

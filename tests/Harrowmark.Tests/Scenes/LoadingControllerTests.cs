@@ -2,12 +2,6 @@ namespace Harrowmark.Tests.Scenes;
 
 public sealed class LoadingControllerTests
 {
-    private static void In(TestGame game, Action body)
-    {
-        using var scope = game.App.Enter();
-        body();
-    }
-
     private static LoadingController? Cover(TestGame game)
     {
         using var scope = game.App.Enter();

@@ -20,10 +20,6 @@ internal static class MapScreens
         return game;
     }
 
-    public static void In(TestGame game, Action body) => game.In(body);
-
-    public static T In<T>(TestGame game, Func<T> body) => game.In(body);
-
     /// <summary>Loads the scene and runs until no cover is left.</summary>
     public static void Open(TestGame game, string scene)
     {

@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Harrowmark.Game.Versus;
 using LiteNetLib;
-using static Harrowmark.Tests.Versus.InGame;
+using static Harrowmark.Tests.Versus.ProcessMemory;
 
 namespace Harrowmark.Tests.Versus;
 
@@ -111,12 +111,6 @@ public sealed class HostileNetworkTests
         byte[] bytes = K7NetMessage.GetBytes(text);
         // Now and then an odd byte count, as no announcement has.
         return random.Next(0, 5) == 0 ? [.. bytes, 0x41] : bytes;
-    }
-
-    private static int FreeUdpPort()
-    {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     /// <summary>A transport endpoint that sends unconnected datagrams as the discovery transport frames them.</summary>

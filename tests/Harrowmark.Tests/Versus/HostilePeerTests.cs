@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Harrowmark.Engine.Net;
 using Harrowmark.Game.Versus;
-using static Harrowmark.Tests.Versus.InGame;
+using static Harrowmark.Tests.Versus.ProcessMemory;
 
 namespace Harrowmark.Tests.Versus;
 

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Harrowmark.Game.Versus;
 
 namespace Harrowmark.Tests.Versus;
@@ -79,22 +78,4 @@ public sealed class LanDiscoveryTests
     }
 
     private static bool WarOpen(TestGame game) => In(game, () => WarManager.Instance is not null);
-
-    private static int FreeUdpPort()
-    {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-    }
-
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
-
-    private static void In(TestGame game, Action body)
-    {
-        using var scope = game.App.Enter();
-        body();
-    }
 }

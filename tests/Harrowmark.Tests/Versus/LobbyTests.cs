@@ -125,12 +125,6 @@ public sealed class LobbyTests
 
     private static bool ArmyOpen(TestGame game) => In(game, () => WarManager.Instance is not null);
 
-    private static int FreeUdpPort()
-    {
-        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
-    }
-
     [Fact]
     public void A_taken_port_for_finding_rooms_is_told_on_the_lobbys_status_line()
     {

@@ -69,11 +69,5 @@ public sealed class LockStepMatchTests
         return string.Join(";", new[] { 0, 1 }.Select(id => players.GetPlayerInfosByPlayerId(id)!)
             .Select(p => $"{p.WBType}:{string.Join(",", p.Items)}"));
     }
-
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
 }
 

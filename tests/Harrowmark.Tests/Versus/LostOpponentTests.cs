@@ -1,5 +1,4 @@
 using Harrowmark.Game.Versus;
-using static Harrowmark.Tests.Versus.InGame;
 
 namespace Harrowmark.Tests.Versus;
 

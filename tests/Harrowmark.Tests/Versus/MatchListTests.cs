@@ -1,7 +1,6 @@
 using System.Net.Http.Json;
 using System.Text.Json.Serialization;
 using Harrowmark.Game.Versus;
-using static Harrowmark.Tests.Versus.InGame;
 
 namespace Harrowmark.Tests.Versus;
 

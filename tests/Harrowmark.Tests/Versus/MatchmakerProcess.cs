@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Harrowmark.Tests.Versus;
 
@@ -21,13 +19,13 @@ internal sealed class MatchmakerProcess : IDisposable
     public int RelayPort { get; }
 
     /// <summary>A loopback port that nothing listens on, for now.</summary>
-    public static int FreeHttpPort() => FreePort(SocketType.Stream, ProtocolType.Tcp);
+    public static int FreeHttpPort() => FreeTcpPort();
 
     /// <summary>Starts the service, on <paramref name="port"/> for its requests when one is given.</summary>
     public static MatchmakerProcess Start(int? port = null)
     {
         int httpPort = port ?? FreeHttpPort();
-        int relayPort = FreePort(SocketType.Dgram, ProtocolType.Udp);
+        int relayPort = FreeUdpPort();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[]
         {
@@ -74,12 +72,5 @@ internal sealed class MatchmakerProcess : IDisposable
             process.WaitForExit();
         }
         process.Dispose();
-    }
-
-    private static int FreePort(SocketType type, ProtocolType protocol)
-    {
-        using var socket = new Socket(AddressFamily.InterNetwork, type, protocol);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Harrowmark.Game.Versus;
-using static Harrowmark.Tests.Versus.InGame;
 
 namespace Harrowmark.Tests.Versus;
 

@@ -81,18 +81,6 @@ public sealed class VersusRefereeTests
         TickManager.Instance.GetTickInfosDict().Values.SelectMany(list => Enumerable.Range(0, list.size).Select(i => list[i]))
             .Select(record => record.ToJsonString()).ToList());
 
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
-
-    private static void In(TestGame game, Action body)
-    {
-        using var scope = game.App.Enter();
-        body();
-    }
-
     /// <summary>Brings a rush army and never touches it.</summary>
     private sealed class StandingPlayer : ScriptedPlayer
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Harrowmark.Harness.InGame;
 
 namespace Harrowmark.Workbench.Campaign;
 
@@ -144,11 +145,6 @@ public sealed class CampaignRun(int seed)
         return (star.Star_1 ? 1 : 0) + (star.Star_2 ? 1 : 0) + (star.Star_3 ? 1 : 0);
     });
 
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
 }
 
 /// <summary>A stored campaign: the battles won in order and the second and third stars as the star table stores them.</summary>

@@ -67,24 +67,9 @@ public static class BenchCommand
 
     private static JsonObject Stage(int troops)
     {
-        var rows = new JsonArray();
-        for (int r = 0; r < FieldSize; r++)
-        {
-            rows.Add(new JsonArray(Enumerable.Repeat(0, FieldSize).Select(static c => (JsonNode?)c).ToArray()));
-        }
         return new JsonObject
         {
-            ["background"] = new JsonObject
-            {
-                ["rows"] = FieldSize,
-                ["cols"] = FieldSize,
-                ["sRectHeight"] = 4,
-                ["sRectWidth"] = 4,
-                ["OAreaRows"] = 4,
-                ["OAreaCols"] = 4,
-                ["environmentItems"] = rows,
-                ["bannedRules"] = new JsonObject { ["ir"] = new JsonArray(), ["ic"] = new JsonArray(), ["or"] = new JsonArray(), ["oc"] = new JsonArray() },
-            },
+            ["background"] = PlainField.Background(FieldSize, FieldSize, situationRect: 4, occupiedArea: 4),
             ["troops"] = new JsonObject { ["player"] = new JsonArray(), ["opponent"] = new JsonArray() },
             ["maxTroops"] = troops,
             ["wbPosInfos"] = new JsonObject { ["playerCol"] = FieldSize - 2, ["opponentCol"] = 1 },

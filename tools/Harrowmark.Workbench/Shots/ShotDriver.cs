@@ -68,7 +68,7 @@ public sealed class ShotDriver(DesktopHost host)
         {
             var settings = App.Settings;
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
-            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
+            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StoredStars.For(stars, progress));
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_QUICK_TIPS_TUTORIAL_CAMPAIGN_INDEX, tipsSeen ? 19 : -1);
             settings.SetString(GameUser.PLAYER_PREFS_KEY_QUICK_TIPS_PLAYED_LIST, "");
             GameUser.SetLastPlayerItems(army);
@@ -204,21 +204,5 @@ public sealed class ShotDriver(DesktopHost host)
         ui.Root.GameObject.GetComponentsInChildren(widgets);
         return widgets.FirstOrDefault(w => w.GameObject.Name == name && w.IsHitTarget)?.GameObject
             ?? throw new InvalidOperationException($"No shown control is called \"{name}\".");
-    }
-
-    /// <summary>
-    /// The stored star text for a star total at a campaign progress: every battle won holds its first star,
-    /// the rest are second and third stars from the first battle on.
-    /// </summary>
-    private static string StarsString(int stars, int progress)
-    {
-        int extra = Math.Max(0, stars - Math.Min(progress, CampaignStarInfos.CAMPAIGN_COUNT));
-        var values = new int[CampaignStarInfos.CAMPAIGN_COUNT];
-        for (int i = 0; i < values.Length && extra > 0; i++)
-        {
-            values[i] = extra >= 2 ? 3 : 1;
-            extra -= Math.Min(2, extra);
-        }
-        return string.Join(',', values);
     }
 }

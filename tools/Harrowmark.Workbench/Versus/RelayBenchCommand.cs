@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net.Http.Json;
-using System.Net.Sockets;
 using Harrowmark.Workbench.CommandLine;
 using LiteNetLib;
 using LiteNetLib.Utils;
@@ -50,8 +49,8 @@ public static class RelayBenchCommand
         }
         else
         {
-            int httpPort = FreePort(SocketType.Stream, ProtocolType.Tcp);
-            int relayPort = FreePort(SocketType.Dgram, ProtocolType.Udp);
+            int httpPort = LoopbackPorts.FreeTcpPort();
+            int relayPort = LoopbackPorts.FreeUdpPort();
             service = StartMatchmaker(httpPort, relayPort, matches);
             var seats = OpenSeats(new Uri($"http://127.0.0.1:{httpPort}"), matches, TimeSpan.FromSeconds(60));
             peers = seats.SelectMany(s => new[] { new BenchPeer(s.Host, true, clock), new BenchPeer(s.Joiner, false, clock) }).ToList();
@@ -78,13 +77,6 @@ public static class RelayBenchCommand
             peer.Dispose();
         }
         return received == sent && inOrder && line.LatencyP99Ms <= LimitP99Ms ? 0 : 1;
-    }
-
-    private static int FreePort(SocketType type, ProtocolType protocol)
-    {
-        using var socket = new Socket(AddressFamily.InterNetwork, type, protocol);
-        socket.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
     /// <summary>The real service, with its per-address limits raised: every seat comes from this one address.</summary>

@@ -49,12 +49,6 @@ public sealed partial class AIActions : BehaviourActions
     /// <summary>The script-wide progress number that one branch sets and another waits for.</summary>
     public int GlobalProgress => globalProgress;
 
-    public StrategyOrientation InitStrategyOrientation => initStrategyOrientation;
-
-    public bool IsWaitingForTutorialDescConfirmation => isWaitingForTutorialDescConfirmation;
-
-    public bool IsWaitingForTutorialIndicatorConfirmation => isWaitingForTutorialIndicatorConfirmation;
-
     /// <summary>The AI's side: true is the right-hand, player camp.</summary>
     private bool IsPlayer => myPlayer.MyInfos.IsPlayer;
 

@@ -57,11 +57,7 @@ public class BehaviourNode
     /// <summary>How many times the node has ended with success; never reset.</summary>
     public int Counter => counter;
 
-    public int MaxCounter => maxCounter;
-
     public object? ActionContext => actionContext;
-
-    public object? ActionParams => actionParams;
 
     /// <summary>Whether a parent drops the node after its next success: nothing to run, or its limit used up.</summary>
     public virtual bool IsDisabled => actionHandler is null || LimitUsedUp;

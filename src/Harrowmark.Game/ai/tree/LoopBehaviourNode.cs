@@ -43,8 +43,6 @@ public sealed class LoopBehaviourNode : BehaviourNode
 
     public BehaviourNode? Child => child;
 
-    public int LoopCount => loopCount;
-
     public override bool IsDisabled => child is null || LimitUsedUp;
 
     public override void Reset()

@@ -91,6 +91,28 @@ public partial class PlayerItem
         return true;
     }
 
+    /// <summary>
+    /// A tap's cell as the target of this item's next command: remembered, marked on the field and issued as a
+    /// command at that cell.
+    /// </summary>
+    protected void IssueCommandAtCell(WarUtils.WarPos cell)
+    {
+        pendingRow = cell.Row;
+        pendingCol = cell.Col;
+        ShowInputConfirmedEffect(cell.Row, cell.Col);
+        IssueCommand(CommandRecord.AtCell(itemId, cell.Row, cell.Col));
+    }
+
+    /// <summary>Returns the ready marker that <see cref="ShowReadyObj"/> borrowed, if one is shown.</summary>
+    protected void ReturnReadyObj()
+    {
+        if (readyObj is not null)
+        {
+            objManager.ReturnObj(ObjType.OBJ_RENDERER, readyObj);
+            readyObj = null;
+        }
+    }
+
     private FSMMachine_TM BuildControlledMachine()
     {
         var events = new Dictionary<FSMState, Dictionary<FSMEvent, FSMState>>

@@ -114,12 +114,9 @@ public sealed class PlayerItem_Magic : PlayerItem
             ShowGetMoreWnd();
             return true;
         }
-        pendingRow = cell.Row;
-        pendingCol = cell.Col;
-        ShowInputConfirmedEffect(cell.Row, cell.Col);
         K7Analytics.Instance.SentEvent("useMagic" + pendingMagicType,
             "W" + warManager.CurWarIndex.ToString(CultureInfo.InvariantCulture));
-        IssueCommand(CommandRecord.AtCell(itemId, cell.Row, cell.Col));
+        IssueCommandAtCell(cell);
         return true;
     }
 
@@ -162,12 +159,5 @@ public sealed class PlayerItem_Magic : PlayerItem
         readyObj = obj;
     }
 
-    public override void TryToHideReadyObj()
-    {
-        if (readyObj is not null)
-        {
-            objManager.ReturnObj(ObjType.OBJ_RENDERER, readyObj);
-            readyObj = null;
-        }
-    }
+    public override void TryToHideReadyObj() => ReturnReadyObj();
 }

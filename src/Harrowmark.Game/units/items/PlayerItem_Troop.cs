@@ -77,10 +77,7 @@ public sealed class PlayerItem_Troop : PlayerItem
             ShowWarMsg(refusal);
             return true;
         }
-        pendingRow = cell.Row;
-        pendingCol = cell.Col;
-        ShowInputConfirmedEffect(cell.Row, cell.Col);
-        IssueCommand(CommandRecord.AtCell(itemId, cell.Row, cell.Col));
+        IssueCommandAtCell(cell);
         return true;
     }
 
@@ -128,12 +125,5 @@ public sealed class PlayerItem_Troop : PlayerItem
         readyObj = obj;
     }
 
-    public override void TryToHideReadyObj()
-    {
-        if (readyObj is not null)
-        {
-            objManager.ReturnObj(ObjType.OBJ_RENDERER, readyObj);
-            readyObj = null;
-        }
-    }
+    public override void TryToHideReadyObj() => ReturnReadyObj();
 }

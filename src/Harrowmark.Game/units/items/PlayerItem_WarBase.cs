@@ -73,10 +73,7 @@ public sealed class PlayerItem_WarBase : PlayerItem
         {
             return false;
         }
-        pendingRow = cell.Row;
-        pendingCol = cell.Col;
-        ShowInputConfirmedEffect(cell.Row, cell.Col);
-        IssueCommand(CommandRecord.AtCell(itemId, cell.Row, cell.Col));
+        IssueCommandAtCell(cell);
         return true;
     }
 

@@ -8,27 +8,9 @@ internal static class GridFixture
     /// <summary>A rows × cols stage of plain ground; <paramref name="edit"/> changes it before use.</summary>
     public static JsonObject Stage(int rows, int cols, Action<JsonObject>? edit = null)
     {
-        var env = new JsonArray();
-        for (int r = 0; r < rows; r++)
-        {
-            var row = new JsonArray();
-            for (int c = 0; c < cols; c++)
-            {
-                row.Add(0);
-            }
-            env.Add(row);
-        }
         var stage = new JsonObject
         {
-            ["background"] = new JsonObject
-            {
-                ["rows"] = rows,
-                ["cols"] = cols,
-                ["sRectHeight"] = 2,
-                ["sRectWidth"] = 2,
-                ["environmentItems"] = env,
-                ["bannedRules"] = new JsonObject { ["ir"] = new JsonArray(), ["ic"] = new JsonArray(), ["or"] = new JsonArray(), ["oc"] = new JsonArray() },
-            },
+            ["background"] = PlainField.Background(rows, cols),
             ["troops"] = new JsonObject { ["player"] = new JsonArray(), ["opponent"] = new JsonArray() },
             ["wbPosInfos"] = new JsonObject { ["playerCol"] = cols - 2, ["opponentCol"] = 1 },
         };

@@ -24,7 +24,7 @@ internal sealed class ArmyScreen : IDisposable
         {
             var settings = game.App.Settings;
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
-            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
+            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StoredStars.For(stars, progress));
             if (!tutorials)
             {
                 // The early tutorials and the before-battle tips have been seen, unless a test plays them.
@@ -61,22 +61,6 @@ internal sealed class ArmyScreen : IDisposable
         screen.RunUntil(() => screen.In(() => UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME) is { IsDisplaying: true }
             && !LoadingController.IsActiving()));
         return screen;
-    }
-
-    /// <summary>
-    /// The stored star text for a star total at a campaign progress: every battle won holds its first star,
-    /// the rest are second and third stars from the first battle on.
-    /// </summary>
-    public static string StarsString(int stars, int progress)
-    {
-        int extra = Math.Max(0, stars - Math.Min(progress, CampaignStarInfos.CAMPAIGN_COUNT));
-        var values = new int[CampaignStarInfos.CAMPAIGN_COUNT];
-        for (int i = 0; i < values.Length && extra > 0; i++)
-        {
-            values[i] = extra >= 2 ? 3 : 1;
-            extra -= Math.Min(2, extra);
-        }
-        return string.Join(',', values);
     }
 
     public UISelectCohorts Window => In(() => (UISelectCohorts)UIManager.Instance.GetWindow(UISelectCohorts.WND_NAME)!);

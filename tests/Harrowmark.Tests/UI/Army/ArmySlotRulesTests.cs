@@ -90,7 +90,7 @@ public sealed class ArmySlotRulesTests
         var game = new TestGame();
         using var scope = game.App.Enter();
         game.App.Settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
-        game.App.Settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, ArmyScreen.StarsString(stars, progress));
+        game.App.Settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StoredStars.For(stars, progress));
         CampaignStarInfos.Instance.LoadDatas();
         return game;
     }

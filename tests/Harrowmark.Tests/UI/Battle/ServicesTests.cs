@@ -9,12 +9,6 @@ namespace Harrowmark.Tests.UI.Battle;
 [Collection(MemoryCollection.Name)]
 public sealed class ServicesTests
 {
-    private static T In<T>(TestGame game, Func<T> body)
-    {
-        using var scope = game.App.Enter();
-        return body();
-    }
-
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

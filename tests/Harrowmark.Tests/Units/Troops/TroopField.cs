@@ -26,22 +26,9 @@ internal sealed class TroopField : IDisposable
         {
             templates.Register(ObjManager.TemplatePath(kind), kind == ObjType.TROOP_OBJ ? TroopObject : Plain(kind));
         }
-        var env = new JsonArray();
-        for (int r = 0; r < rows; r++)
-        {
-            env.Add(new JsonArray(Enumerable.Repeat(0, cols).Select(cell => (JsonNode?)cell).ToArray()));
-        }
         var stage = new JsonObject
         {
-            ["background"] = new JsonObject
-            {
-                ["rows"] = rows,
-                ["cols"] = cols,
-                ["sRectHeight"] = 2,
-                ["sRectWidth"] = 2,
-                ["environmentItems"] = env,
-                ["bannedRules"] = new JsonObject { ["ir"] = new JsonArray(), ["ic"] = new JsonArray(), ["or"] = new JsonArray(), ["oc"] = new JsonArray() },
-            },
+            ["background"] = PlainField.Background(rows, cols),
             ["warType"] = "NORMAL",
             ["warValue"] = 0,
             ["troops"] = new JsonObject { ["player"] = new JsonArray(), ["opponent"] = new JsonArray() },

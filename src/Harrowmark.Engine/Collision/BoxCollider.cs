@@ -1,4 +1,4 @@
-namespace Harrowmark.Engine.Drawing;
+namespace Harrowmark.Engine.Collision;
 
 /// <summary>
 /// A box that ray casts can hit: <see cref="Size"/> around <see cref="Center"/> in its object's own space,

@@ -1,4 +1,4 @@
-namespace Harrowmark.Engine.Drawing;
+namespace Harrowmark.Engine.Collision;
 
 /// <summary>A half line from <see cref="Origin"/> along <see cref="Direction"/>, which is always of unit length.</summary>
 public readonly struct Ray

@@ -1,4 +1,4 @@
-namespace Harrowmark.Engine.Drawing;
+namespace Harrowmark.Engine.Collision;
 
 /// <summary>Where a ray met a collider: the point, the face's outward normal and the distance along the ray.</summary>
 public readonly record struct RaycastHit(BoxCollider Collider, Vector3 Point, Vector3 Normal, float Distance)

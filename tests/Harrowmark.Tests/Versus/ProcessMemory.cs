@@ -1,12 +1,8 @@
 namespace Harrowmark.Tests.Versus;
 
-/// <summary>Runs a piece of a test inside one game of several, as its current game.</summary>
-internal static class InGame
+/// <summary>What a long match leaves behind in this process.</summary>
+internal static class ProcessMemory
 {
-    public static T In<T>(TestGame game, Func<T> body) => game.In(body);
-
-    public static void In(TestGame game, Action body) => game.In(body);
-
     /// <summary>This process's memory after a full collection.</summary>
     public static long Settled()
     {

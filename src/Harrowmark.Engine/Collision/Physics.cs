@@ -1,4 +1,4 @@
-namespace Harrowmark.Engine.Drawing;
+namespace Harrowmark.Engine.Collision;
 
 /// <summary>
 /// The game's ray casts against its enabled <see cref="BoxCollider"/>s (<c>app.Single&lt;Physics&gt;()</c>).
