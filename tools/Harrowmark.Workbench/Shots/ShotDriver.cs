@@ -110,7 +110,7 @@ public sealed class ShotDriver(DesktopHost host)
         {
             var settings = App.Settings;
             settings.SetInt(GameUser.PLAYER_PREFS_KEY_CUR_BATTLE, progress);
-            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StarsString(stars, progress));
+            settings.SetString(CampaignStarInfos.PLAYER_PREFS_KEY_CAMPAIGN_STAR_INFOS, StoredStars.For(stars, progress));
             GameUser.SetCampaignMapTutorialPlayed();
             GameUser.SetGlobalChallengeTutorialPlayed();
             GameUser.SetFriendlyMatchTutorialPlayed();
