@@ -177,56 +177,25 @@ public sealed partial class WarScene
             bannedRow_In_Opponent = bannedCol_In_Opponent = bannedRow_Out_Opponent = bannedCol_Out_Opponent = 0;
         }
 
-        /// <summary>The row ban for stepping in; the other three setters are alike.</summary>
-        internal void SetBanRules_Row_In(int camp, int banned)
-        {
-            var (player, opponent) = MarkBanned(camp);
-            if (player)
-            {
-                bannedRow_In_Player = banned;
-            }
-            if (opponent)
-            {
-                bannedRow_In_Opponent = banned;
-            }
-        }
+        internal void SetBanRules_Row_In(int camp, int banned) => SetBan(camp, banned, ref bannedRow_In_Player, ref bannedRow_In_Opponent);
 
-        internal void SetBanRules_Col_In(int camp, int banned)
-        {
-            var (player, opponent) = MarkBanned(camp);
-            if (player)
-            {
-                bannedCol_In_Player = banned;
-            }
-            if (opponent)
-            {
-                bannedCol_In_Opponent = banned;
-            }
-        }
+        internal void SetBanRules_Col_In(int camp, int banned) => SetBan(camp, banned, ref bannedCol_In_Player, ref bannedCol_In_Opponent);
 
-        internal void SetBanRules_Row_Out(int camp, int banned)
-        {
-            var (player, opponent) = MarkBanned(camp);
-            if (player)
-            {
-                bannedRow_Out_Player = banned;
-            }
-            if (opponent)
-            {
-                bannedRow_Out_Opponent = banned;
-            }
-        }
+        internal void SetBanRules_Row_Out(int camp, int banned) => SetBan(camp, banned, ref bannedRow_Out_Player, ref bannedRow_Out_Opponent);
 
-        internal void SetBanRules_Col_Out(int camp, int banned)
+        internal void SetBanRules_Col_Out(int camp, int banned) => SetBan(camp, banned, ref bannedCol_Out_Player, ref bannedCol_Out_Opponent);
+
+        /// <summary>Sets one ban for the sides that <paramref name="camp"/> names, marking them as having ban rules.</summary>
+        private void SetBan(int camp, int banned, ref int forPlayer, ref int forOpponent)
         {
             var (player, opponent) = MarkBanned(camp);
             if (player)
             {
-                bannedCol_Out_Player = banned;
+                forPlayer = banned;
             }
             if (opponent)
             {
-                bannedCol_Out_Opponent = banned;
+                forOpponent = banned;
             }
         }
 
