@@ -52,25 +52,6 @@ public sealed class Localizer : IAppService
         }
     }
 
-    /// <summary>The languages that have a table in the content folder.</summary>
-    public IReadOnlyList<string> AvailableLanguages()
-    {
-        var found = new List<string> { English };
-        if (content is null)
-        {
-            return found;
-        }
-        foreach (string path in content.List(Folder))
-        {
-            string name = path[(path.LastIndexOf('/') + 1)..];
-            if (IsLanguageName(name) && !found.Contains(name))
-            {
-                found.Add(name);
-            }
-        }
-        return found;
-    }
-
     public void SetLanguage(string value)
     {
         if (!IsLanguageName(value))

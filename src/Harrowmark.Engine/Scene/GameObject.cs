@@ -105,12 +105,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     /// <summary>This object's component or the first one below it, depth first (inactive ones too).</summary>
     public T? GetComponentInChildren<T>() where T : class
     {

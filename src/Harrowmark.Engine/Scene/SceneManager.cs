@@ -84,18 +84,6 @@ public sealed class SceneManager
         return null;
     }
 
-    /// <summary>Every live component of a type, in update order.</summary>
-    public void FindAll<T>(List<T> into) where T : class
-    {
-        foreach (var c in components)
-        {
-            if (c is T t && !c.IsDestroyed)
-            {
-                into.Add(t);
-            }
-        }
-    }
-
     public void DontDestroyOnLoad(GameObject go)
     {
         var top = go.Transform;

@@ -70,14 +70,6 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value) => Put(key, value);
 
-    public void DeleteKey(string key)
-    {
-        if (values.Remove(key))
-        {
-            keys.Remove(key);
-        }
-    }
-
     public void DeleteAll()
     {
         values.Clear();

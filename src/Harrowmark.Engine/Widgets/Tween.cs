@@ -28,9 +28,17 @@ public abstract class Tween : Component
     /// <summary>The end callback: runs when a tween that plays once reaches its end, either way.</summary>
     public event Action? Finished;
 
-    public void PlayForward() => Play(1f);
-
-    public void PlayReverse() => Play(-1f);
+    /// <summary>Plays toward the end; from the start again when it is already there.</summary>
+    public void PlayForward()
+    {
+        direction = 1f;
+        if (factor >= 1f)
+        {
+            factor = 0f;
+        }
+        delayLeft = Delay;
+        IsPlaying = true;
+    }
 
     /// <summary>Back to the beginning, showing the start value, without playing.</summary>
     public void ResetToBeginning()
@@ -100,17 +108,6 @@ public abstract class Tween : Component
                 Finished?.Invoke();
                 break;
         }
-    }
-
-    private void Play(float toward)
-    {
-        direction = toward;
-        if ((toward > 0f && factor >= 1f) || (toward < 0f && factor <= 0f))
-        {
-            factor = toward > 0f ? 0f : 1f;
-        }
-        delayLeft = Delay;
-        IsPlaying = true;
     }
 
     private float Ease(float t) => Easing switch

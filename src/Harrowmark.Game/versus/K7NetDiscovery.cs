@@ -38,12 +38,13 @@ public sealed class K7NetDiscovery : Component
     public static K7NetDiscovery? Instance => App.HasCurrent ? App.Current.Find<K7NetDiscovery>() : null;
 
     /// <summary>
-    /// Where announcements go and which port listeners use: the broadcast address and 48000 in the game;
-    /// a test keeps both on loopback. Taken from the network's transport settings when discovery is made.
+    /// Where announcements go: the network's broadcast address unless the transport settings name another
+    /// (a test keeps its rooms on loopback). Read when discovery starts.
     /// </summary>
-    public IPAddress? AnnounceTarget { get; set; }
+    private static IPAddress? AnnounceTarget => Transport.AnnounceTarget;
 
-    public int ListenPort { get; set; } = BROADCAST_PORT;
+    /// <summary>The port announcements go to and listeners open: 48000 unless the transport settings name another.</summary>
+    private static int ListenPort => Transport.DiscoveryPort ?? BROADCAST_PORT;
 
     public bool IsRunning => isRunning;
 
@@ -156,9 +157,6 @@ public sealed class K7NetDiscovery : Component
     protected override void Awake()
     {
         App.SetSingle(this);
-        var transport = NetController.CreateNetControllerInstance().TransportSettings;
-        AnnounceTarget = transport.AnnounceTarget;
-        ListenPort = transport.DiscoveryPort ?? BROADCAST_PORT;
         broadcastVersion = VersionInfos.PVP_VERSION;
     }
 
@@ -188,6 +186,8 @@ public sealed class K7NetDiscovery : Component
         StopBroadcast();
         App.ClearSingle(this);
     }
+
+    private static NetSettings Transport => NetController.CreateNetControllerInstance().TransportSettings;
 
     private void Log(string line) => App.Platform.Log.Write(line);
 }

@@ -21,6 +21,7 @@ public sealed class TutorialActionsTests
             Leaf("WAITING_FOR_TUTORIAL_DESC"),
             Leaf("TUTORIAL_HIGHLIGHT_WARBASE", "CAMP", "\"camp\": 1"),
             Item("SET_PLAYER_ITEMS_LOCKED", 1, -1, locked: 1),
+            Item("HIDE_PLAYER_ITEM", 0, 0),
             Progress(10), Pause(1),
             Leaf("TUTORIAL_UNHIGHLIGHT_WARBASE", "CAMP", "\"camp\": 1"),
             Item("SET_PLAYER_ITEMS_LOCKED", 1, -1),
@@ -34,9 +35,11 @@ public sealed class TutorialActionsTests
             Leaf("UNSELECTED_ALL_PLAYER_ITEMS"),
             Pointer("SHOW_WAR_MAP_POS_INDICATOR", 3, 20),
             Leaf("WAITING_FOR_INDICATOR_FINISHED"),
-            Item("GET_PLAYER_ITEM", 2, 0),
+            // The pointer goes to a button that shows: the commander's, shown again above.
+            Item("GET_PLAYER_ITEM", 0, 0),
             Pointer("SHOW_PLAYER_ITEM_INDICATOR", 0, 0),
             Leaf("WAITING_FOR_INDICATOR_FINISHED"),
+            Item("GET_PLAYER_ITEM", 2, 0),
             Leaf("SEND_MY_TROOPS_INTO_WAR", "SEND_TROOPS_INTO_WAR", "\"troopType\": \"SWORDSMAN\", \"units\": 16, \"startRow\": 8, \"startCol\": 21"),
             Leaf("SELECT_PLAYER_ITEM"),
             Cell("MOCK_INPUT_ON_PLAYER_ITEM", 6, 18),
@@ -52,9 +55,8 @@ public sealed class TutorialActionsTests
             Leaf("CONSUME_MY_CMD", "INT_NUM", "\"int\": 10"),
             Leaf("CONSUME_MY_CMD", "INT_NUM", "\"int\": 100000"),
             Progress(30))));
-        var screen = new RecordingScreen();
-        stage.In(() => App.Current.SetSingle<ITutorialScreen>(screen));
-        var seen = new Dictionary<int, (bool TroopLocked, bool Highlighted, int Points)>();
+        var human = new Reader(stage.Battle);
+        var seen = new Dictionary<int, (bool TroopLocked, bool Highlighted, int Points, bool FormationShown, bool CommanderShown)>();
         int formationItem = -1;
 
         stage.PlayUntilProgress(30, tickLimit: 1500, player: new Pupil(), eachTick: tick =>
@@ -62,9 +64,10 @@ public sealed class TutorialActionsTests
             var items = PlayerItemManager.Instance;
             int progress = stage.Ai.Actions!.GlobalProgress;
             seen.TryAdd(progress, (items.GetMyTroopItemByIndex(0)!.IsLocked,
-                WarBaseManager.Instance.GetActiveWarBaseByCamp(true)!.IsTutorialHighlighted, ScoreManager.Instance.GetCommandPoint(true)));
-            // The human reads the text, taps where the pointer points and, when the lesson asks, dismisses.
-            screen.Answer();
+                WarBaseManager.Instance.GetActiveWarBaseByCamp(true)!.IsTutorialHighlighted, ScoreManager.Instance.GetCommandPoint(true),
+                IsShown(items.GetMyStrategyItemByIndex(0)), IsShown(items.GetWarBaseItemByPlayerId(PlayerManager.MyId))));
+            // The human reads the text and taps where the pointer points (the reader does it between frames)
+            // and, when the lesson asks, dismisses the formation.
             if (progress == 20)
             {
                 formationItem = items.GetMyStrategyItemByIndex(0)!.ItemId;
@@ -74,10 +77,11 @@ public sealed class TutorialActionsTests
         });
 
         Assert.Equal(30, stage.Progress);
-        Assert.Equal(["desc Hold against waves", "hide formation 0", "show commander", "pointer cell (3, 20)", "pointer item"],
-            screen.Calls.Select(c => c.Split(" #")[0]));
+        Assert.Equal(["desc Hold against waves", "pointer cell (3, 20)", "pointer item"], human.Answered);
         Assert.Equal((true, true), (seen[10].TroopLocked, seen[10].Highlighted));
         Assert.Equal((false, false), (seen[20].TroopLocked, seen[20].Highlighted));
+        Assert.Equal((true, false), (seen[10].FormationShown, seen[10].CommanderShown));
+        Assert.Equal((false, true), (seen[20].FormationShown, seen[20].CommanderShown));
         var (troops, points, commander) = stage.In(() => (TroopsManager.Instance.PlayerActiveTroopsCount, ScoreManager.Instance.GetCommandPoint(true),
             WarBaseManager.Instance.GetActiveWarBaseByCamp(true)!.CurPos));
         Assert.True(troops >= 16 + 3, $"{troops} troops of the human stand");
@@ -125,43 +129,60 @@ public sealed class TutorialActionsTests
         public override Gesture? Decide(long tick) => null;
     }
 
-    /// <summary>Stands in for the battle screen's lesson windows and answers them as the human would.</summary>
-    private sealed class RecordingScreen : ITutorialScreen
+    /// <summary>Whether the item's button shows on the battle window's side panel.</summary>
+    private static bool IsShown(PlayerItem? item) => item?.ItemBtnCtrl?.CtrlTrans.GameObject.ActiveSelf == true;
+
+    /// <summary>
+    /// The human at the battle window between frames: reads a lesson's text and taps it away, and taps where a
+    /// pointer points, through the real hit test, waiting a moment after each tap as a person does.
+    /// </summary>
+    private sealed class Reader
     {
-        private Action? pending;
+        private const int FramesAfterTap = 12;
 
-        public List<string> Calls { get; } = [];
+        private readonly ScriptedBattle battle;
+        private int framesSinceTap = FramesAfterTap;
 
-        public void Answer()
+        public Reader(ScriptedBattle battle)
         {
-            var callback = pending;
-            pending = null;
-            callback?.Invoke();
+            this.battle = battle;
+            battle.FrameRan += OnFrame;
         }
 
-        public void ShowTutorialDescWnd(string tutorialDesc, Action callback)
+        /// <summary>What the human answered, in order: each text read and each pointer followed.</summary>
+        public List<string> Answered { get; } = [];
+
+        private void OnFrame()
         {
-            Calls.Add("desc " + tutorialDesc);
-            pending = callback;
+            if (++framesSinceTap < FramesAfterTap)
+            {
+                return;
+            }
+            var game = battle.Game;
+            var (answer, point) = battle.In<(string?, Vector2)>(() =>
+            {
+                if (UIManager.Instance.TutorialDesc is { } desc)
+                {
+                    return ("desc " + desc, game.ScreenPoint(0f, 0f));
+                }
+                if (UIManager.Instance.GetWindow(UITutorialIndicator.WND_NAME) is not UITutorialIndicator { IsDisplaying: true } pointer)
+                {
+                    return (null, default);
+                }
+                if (pointer.IsIndicatingWarPos)
+                {
+                    var cell = WarManager.Instance!.CurWarScene!.ConvertScenePosToScreenPos(pointer.ExpectedWarPos);
+                    return ($"pointer cell {pointer.ExpectedWarPos}", new Vector2(cell.X, cell.Y));
+                }
+                return ("pointer item", game.ScreenPoint(pointer.IndicatorPos.X, pointer.IndicatorPos.Y));
+            });
+            if (answer is null)
+            {
+                return;
+            }
+            Answered.Add(answer);
+            framesSinceTap = 0;
+            game.TapScreen(point);
         }
-
-        public void ShowTutorialIndicator(bool isIndicatingWarPos, int indicatorOrientation, PlayerItem? expectedItem,
-            WarUtils.WarPos expectedWarPos, Action callback, string descStr)
-        {
-            Calls.Add(isIndicatingWarPos ? $"pointer cell {expectedWarPos}" : $"pointer item #{expectedItem?.ItemId}");
-            pending = callback;
-        }
-
-        public void HideMyWBItemUI() => Calls.Add("hide commander");
-
-        public void HideMyTroopItemUIByIndex(int index) => Calls.Add($"hide troop {index}");
-
-        public void HideMyStrategyItemUIByIndex(int index) => Calls.Add($"hide formation {index}");
-
-        public void ShowMyWBItemUI() => Calls.Add("show commander");
-
-        public void ShowMyTroopItemUIByIndex(int index) => Calls.Add($"show troop {index}");
-
-        public void ShowMyStrategyItemUIByIndex(int index) => Calls.Add($"show formation {index}");
     }
 }

@@ -23,8 +23,8 @@ public sealed class HostileNetworkTests
         int port = FreeUdpPort();
         In(game, () =>
         {
+            RoomsOnLoopback.Use(port);
             var discovery = K7NetDiscovery.CreateK7NetDiscoveryInstance();
-            discovery.ListenPort = port;
             Assert.True(discovery.StartAsClient());
         });
         using var sender = new Announcer();
@@ -56,9 +56,8 @@ public sealed class HostileNetworkTests
         using var game = new TestGame();
         int socketPort = In(game, () =>
         {
+            RoomsOnLoopback.Use(FreeUdpPort());
             var room = K7NetDiscovery.CreateK7NetDiscoveryInstance();
-            room.ListenPort = FreeUdpPort();
-            room.AnnounceTarget = IPAddress.Loopback;
             Assert.True(room.StartAsHost());
             return room.SocketPort;
         });

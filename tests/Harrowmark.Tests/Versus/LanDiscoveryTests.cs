@@ -1,4 +1,3 @@
-using System.Net;
 using Harrowmark.Game.Versus;
 
 namespace Harrowmark.Tests.Versus;
@@ -15,16 +14,15 @@ public sealed class LanDiscoveryTests
         int port = FreeUdpPort();
         var seeker = In(joiner, () =>
         {
+            RoomsOnLoopback.Use(port);
             var discovery = K7NetDiscovery.CreateK7NetDiscoveryInstance();
-            discovery.ListenPort = port;
             Assert.True(discovery.StartAsClient());
             return discovery;
         });
         In(host, () =>
         {
+            RoomsOnLoopback.Use(port);
             var room = K7NetDiscovery.CreateK7NetDiscoveryInstance();
-            room.ListenPort = port;
-            room.AnnounceTarget = IPAddress.Loopback;
             Assert.True(room.StartAsHost());
             Assert.False(room.StartAsHost());
             Assert.Contains("K7NetDiscovery already started", ((MemoryLog)host.App.Platform.Log).Lines);

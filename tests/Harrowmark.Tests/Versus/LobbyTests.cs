@@ -63,11 +63,7 @@ public sealed class LobbyTests
         Open(host, WarSceneSelectController.SCENE_NAME);
         int port = FreeUdpPort();
         // The room is announced on loopback only, never on the machine's network.
-        In(host, () =>
-        {
-            var net = NetController.CreateNetControllerInstance();
-            net.TransportSettings = net.TransportSettings with { AnnounceTarget = System.Net.IPAddress.Loopback, DiscoveryPort = port };
-        });
+        In(host, () => RoomsOnLoopback.Use(port));
 
         using (var listener = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, port)))
         {
@@ -95,8 +91,8 @@ public sealed class LobbyTests
         // The next room of the same game is heard and joined, and both players meet in the army window.
         In(joiner, () =>
         {
+            RoomsOnLoopback.Use(port);
             var seeker = K7NetDiscovery.CreateK7NetDiscoveryInstance();
-            seeker.ListenPort = port;
             Assert.True(seeker.StartAsClient());
         });
         In(host, () => WarSceneSelectController.Instance!.OverlayWnd!.OnClickCreateRoomBtn());
@@ -139,7 +135,7 @@ public sealed class LobbyTests
         {
             var discovery = K7NetDiscovery.Instance!;
             discovery.StopBroadcast();
-            discovery.ListenPort = taken;
+            RoomsOnLoopback.Use(taken);
             return discovery.StartAsClient();
         });
         game.Frames(2);

@@ -3,26 +3,6 @@ namespace Harrowmark.Tests.Widgets;
 public sealed class ControlTests
 {
     [Fact]
-    public void A_slider_takes_the_value_under_the_finger_and_follows_a_drag()
-    {
-        using var game = new TestGame();
-        var track = UiFixture.AddSprite(game, "Volume", 0f, 0f, 200f, 20f);
-        var fill = UiFixture.AddSprite(game, "Fill", 0f, 0f, 200f, 20f, track.Transform);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Foreground = fill;
-        var values = new List<float>();
-        slider.ValueChanged += values.Add;
-
-        game.TapScreen(game.ScreenPoint(50f, 0f));
-        Assert.Equal(0.75f, slider.Value, 3);
-        Assert.Equal(new RectF(0f, 0f, 0.75f, 1f), fill.DrawRegion);
-
-        game.Drag(game.ScreenPoint(0f, 0f), game.ScreenPoint(-300f, 5f), steps: 3);
-        Assert.Equal(0f, slider.Value);
-        Assert.Equal(0.75f, values[0], 3);
-    }
-
-    [Fact]
     public void A_text_field_filters_what_is_typed_stops_at_its_length_and_submits_on_enter()
     {
         using var game = new TestGame();

@@ -26,7 +26,6 @@ public sealed class LocalizationTests
 
             Assert.Equal([Localizer.ChineseSimplified], changes);
             Assert.Equal("Got it", localizer.Get("Got it"));
-            Assert.Equal([Localizer.English, Localizer.ChineseSimplified], localizer.AvailableLanguages());
         }
         finally
         {

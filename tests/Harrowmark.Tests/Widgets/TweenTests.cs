@@ -28,14 +28,14 @@ public sealed class TweenTests
         using var game = new TestGame();
         var label = UiFixture.AddSprite(game, "TimeAlertLbl", 0f, 0f, 10f, 10f);
         var scaled = TweenPosition.Begin(label.GameObject, 0.5f, new Vector3(0f, 100f, 0f));
-        var real = TweenScale.Begin(label.GameObject, 0.5f, new Vector3(2f, 2f, 1f));
+        var real = TweenAlpha.Begin(label.GameObject, 0.5f, 0.25f);
         real.RealTime = true;
         game.App.Time.TimeScale = 0f;
 
         game.Wait(1f);
 
         Assert.False(real.IsPlaying);
-        Assert.Equal(new Vector3(2f, 2f, 1f), label.Transform.LocalScale);
+        Assert.Equal(0.25f, label.Alpha);
         Assert.True(scaled.IsPlaying);
         Assert.Equal(Vector3.Zero, label.Transform.LocalPosition);
     }
@@ -45,22 +45,19 @@ public sealed class TweenTests
     {
         using var game = new TestGame();
         var glow = UiFixture.AddSprite(game, "Glow", 0f, 0f, 10f, 10f);
-        var tween = TweenColor.Begin(glow.GameObject, 0.1f, Color.Black);
+        glow.Alpha = 0f;
+        var tween = TweenAlpha.Begin(glow.GameObject, 0.1f, 1f);
         int ended = 0;
         tween.Finished += () =>
         {
             ended++;
-            if (ended == 1)
-            {
-                tween.PlayReverse();
-            }
-            else if (ended == 2)
+            if (ended < 3)
             {
                 tween.PlayForward();
             }
         };
         game.Wait(1f);
         Assert.Equal(3, ended);
-        Assert.Equal(Color.Black, glow.Color);
+        Assert.Equal(1f, glow.Alpha);
     }
 }

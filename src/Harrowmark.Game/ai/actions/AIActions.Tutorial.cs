@@ -5,7 +5,8 @@ namespace Harrowmark.Game.Ai;
 // the human at this device, not the AI.
 public sealed partial class AIActions
 {
-    private static ITutorialScreen Screen => BattleTutorialScreen.Current;
+    /// <summary>The battle window, whose side panel holds the human's item buttons.</summary>
+    private static UIWar? Window => WarManager.Instance?.UIWarWnd;
 
     private static string Localized(string? key) => key is null ? "" : App.Current.Single<Localizer>().Get(key);
 
@@ -19,7 +20,7 @@ public sealed partial class AIActions
     {
         var desc = Need<Params_Tutorial_Desc>(p);
         isWaitingForTutorialDescConfirmation = true;
-        Screen.ShowTutorialDescWnd(Localized(desc.Desc), ToturialConfirmationHandler);
+        UIManager.Instance.ShowTutorialDescWnd(Localized(desc.Desc), ToturialConfirmationHandler);
         return BehaviourStatus.SUCCESS;
     }
 
@@ -58,17 +59,17 @@ public sealed partial class AIActions
     private BehaviourStatus HidePlayerItem(object? context, object? p)
     {
         var item = Need<Params_PlayerItem>(p);
-        var screen = Screen;
+        var window = Window;
         switch (item.ItemType)
         {
             case Params_PlayerItem.ITEM_TYPE_STRATEGY:
-                screen.HideMyStrategyItemUIByIndex(item.ItemIndex);
+                window?.HideMyStrategyItemUIByIndex(item.ItemIndex);
                 break;
             case Params_PlayerItem.ITEM_TYPE_TROOP:
-                screen.HideMyTroopItemUIByIndex(item.ItemIndex);
+                window?.HideMyTroopItemUIByIndex(item.ItemIndex);
                 break;
             case Params_PlayerItem.ITEM_TYPE_WAR_BASE:
-                screen.HideMyWBItemUI();
+                window?.HideMyWBItemUI();
                 break;
         }
         return BehaviourStatus.SUCCESS;
@@ -77,17 +78,17 @@ public sealed partial class AIActions
     private BehaviourStatus ShowPlayerItem(object? context, object? p)
     {
         var item = Need<Params_PlayerItem>(p);
-        var screen = Screen;
+        var window = Window;
         switch (item.ItemType)
         {
             case Params_PlayerItem.ITEM_TYPE_STRATEGY:
-                screen.ShowMyStrategyItemUIByIndex(item.ItemIndex);
+                window?.ShowMyStrategyItemUIByIndex(item.ItemIndex);
                 break;
             case Params_PlayerItem.ITEM_TYPE_TROOP:
-                screen.ShowMyTroopItemUIByIndex(item.ItemIndex);
+                window?.ShowMyTroopItemUIByIndex(item.ItemIndex);
                 break;
             case Params_PlayerItem.ITEM_TYPE_WAR_BASE:
-                screen.ShowMyWBItemUI();
+                window?.ShowMyWBItemUI();
                 break;
         }
         return BehaviourStatus.SUCCESS;
@@ -181,7 +182,7 @@ public sealed partial class AIActions
     private BehaviourStatus ShowWarMapPosIndicator(object? context, object? p)
     {
         var indicator = Need<Params_Tutorial_Indicator>(p);
-        Screen.ShowTutorialIndicator(true, indicator.Orientation, null,
+        UIManager.Instance.ShowTutorialIndicator(true, indicator.Orientation, null,
             new WarUtils.WarPos(indicator.WarMapRow, indicator.WarMapCol), ToturialIndicatorCallbackHandler, Localized(indicator.Desc));
         isWaitingForTutorialIndicatorConfirmation = true;
         return BehaviourStatus.SUCCESS;
@@ -191,8 +192,8 @@ public sealed partial class AIActions
     {
         var item = Need<AIContext_PlayerItem>(context).PItem;
         var indicator = Need<Params_Tutorial_Indicator>(p);
-        Screen.ShowTutorialIndicator(false, indicator.Orientation, item, new WarUtils.WarPos(0, 0),
-            ToturialIndicatorCallbackHandler, Localized(indicator.Desc));
+        UIManager.Instance.ShowTutorialIndicator(false, indicator.Orientation, item?.ItemBtnCtrl?.CtrlTrans,
+            new WarUtils.WarPos(0, 0), ToturialIndicatorCallbackHandler, Localized(indicator.Desc));
         isWaitingForTutorialIndicatorConfirmation = true;
         return BehaviourStatus.SUCCESS;
     }

@@ -153,7 +153,7 @@ public sealed partial class TroopsManager
         var usage = troopsUsageDict[troop.MTroopType];
         if (troop.IsPlayer)
         {
-            RemoveBySwap(inWarPlayerTroops, troop);
+            inWarPlayerTroops.FastRemove(troop);
             playerTotalSpace -= troop.BattleSpace;
             playerFreeTroopsCount--;
             playerActiveTroopsCount--;
@@ -161,7 +161,7 @@ public sealed partial class TroopsManager
         }
         else
         {
-            RemoveBySwap(inWarOpponentTroops, troop);
+            inWarOpponentTroops.FastRemove(troop);
             opponentTotalSpace -= troop.BattleSpace;
             opponentFreeTroopsCount--;
             opponentActiveTroopsCount--;
@@ -192,19 +192,6 @@ public sealed partial class TroopsManager
     private TroopData DataOf(TroopType troopType) =>
         GetTroopDataByType(troopType)
         ?? throw new InvalidOperationException($"No troop definition is loaded for {troopType}.");
-
-    private static void RemoveBySwap(VxList<Troop> list, Troop troop)
-    {
-        var items = list.buffer!;
-        for (int i = 0; i < list.size; i++)
-        {
-            if (ReferenceEquals(items[i], troop))
-            {
-                list.FastRemoveAt(i);
-                return;
-            }
-        }
-    }
 
     // First placement against the battle area, then the corners into the side's held areas, then the
     // whole block inside the grid: an area shorter or narrower than the block would push it off.

@@ -12,13 +12,12 @@ public partial class WarBase
             return;
         }
         nextAttackTick += dynamicAttr.AttackInterval;
-        var item = AttackMap.GetCurItem(CurPos.Row, CurPos.Col);
-        if (item.Id == WarIdManager.DEFAULT_PF_ITEM_ID || item.Point < dynamicAttr.AttackablePFPoint)
+        if (!AttackCtrl.TryToPickTarget(AttackMap, CurPos, dynamicAttr.AttackablePFPoint, out var target))
         {
             StopAttack();
             return;
         }
-        AttackCtrl.UpdateAttackInfos(CurPos, item.Id, out attackTargetPos);
+        attackTargetPos = target;
         Attack();
     }
 

@@ -78,14 +78,12 @@ public partial class Troop
         {
             return;
         }
-        // One read of the own side's map at the own cell: attacking costs the same whatever the enemies.
-        var item = attackMap!.GetCurItem(CurPos.Row, CurPos.Col);
-        if (item.Id == WarIdManager.DEFAULT_PF_ITEM_ID || item.Point < dynamicAttr.AttackablePFPoint)
+        if (!AttackCtrl.TryToPickTarget(attackMap!, CurPos, dynamicAttr.AttackablePFPoint, out var target))
         {
             StopAttack();
             return;
         }
-        AttackCtrl.UpdateAttackInfos(CurPos, item.Id, out attackTargetPos);
+        attackTargetPos = target;
         Attack();
     }
 

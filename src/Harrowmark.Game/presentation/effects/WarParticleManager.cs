@@ -243,8 +243,7 @@ public sealed class WarParticleManager : WarItem
             if (particle.IsEnd)
             {
                 particle.DestroyObj();
-                particleList.buffer[i] = particleList.buffer[particleList.size - 1];
-                particleList.RemoveAt(particleList.size - 1);
+                particleList.FastRemoveAt(i);
                 ReturnWarParticleInstance(particle.ActionType, particle);
             }
         }

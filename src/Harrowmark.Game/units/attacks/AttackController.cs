@@ -41,6 +41,24 @@ public sealed partial class AttackController : WarItem
         attackTargetPos = target?.GetTheBestAttackTargetPos(sourcePos) ?? sourcePos;
     }
 
+    /// <summary>
+    /// The enemy that the side's attack map shows strongest at the attacker's cell, when its stamp there reaches
+    /// <paramref name="attackablePoint"/> (the attacker's range), and the cell to aim at for it.
+    /// </summary>
+    public bool TryToPickTarget(PotencialMap attackMap, WarUtils.WarPos sourcePos, int attackablePoint,
+        out WarUtils.WarPos attackTargetPos)
+    {
+        // One read of the own side's map at the own cell: attacking costs the same whatever the enemies.
+        var item = attackMap.GetCurItem(sourcePos.Row, sourcePos.Col);
+        if (item.Id == WarIdManager.DEFAULT_PF_ITEM_ID || item.Point < attackablePoint)
+        {
+            attackTargetPos = sourcePos;
+            return false;
+        }
+        UpdateAttackInfos(sourcePos, item.Id, out attackTargetPos);
+        return true;
+    }
+
     /// <summary>Fires a projectile with the attacker's numbers; every argument goes to the projectile unchanged.</summary>
     public void TryToAttack(BulletType bulletType, int attack, int damage, int attackPeriod, int chongjili,
         int strikeLevel, WarUtils.WarPos sourcePos, Vector3 sourceWorldPos, WarUtils.WarPos targetPos, int colorId,

@@ -90,12 +90,10 @@ public sealed partial class WarScene
         /// <summary>A troop steps out: the last troop of the list takes its place; one the cell does not list changes nothing.</summary>
         internal void RemoveCurTroop(Troop troop)
         {
-            int index = curTroops.IndexOf(troop);
-            if (index < 0)
+            if (!curTroops.FastRemove(troop))
             {
                 return;
             }
-            curTroops.FastRemoveAt(index);
             bool isBuilding = !troop.CanMove;
             if (isBuilding)
             {
