@@ -7,7 +7,7 @@ Needs Debian's python3-fonttools, fonts-vollkorn and fonts-lxgw-wenkai (as tools
 
 import pathlib
 
-from svg import INK_BROWN, document, num, path
+from svg import INK_BROWN, document, group, num, path
 
 SYSTEM = pathlib.Path("/usr/share/fonts/truetype")
 LATIN_FACE = SYSTEM / "vollkorn/Vollkorn-BoldItalic.ttf"
@@ -46,6 +46,12 @@ TAUNTS = {
 # (width, height, letter height as a share of the height) of each kind.
 SIZES = {"shout": (128, 128, 0.36), "order": (256, 64, 0.62), "taunt": (512, 128, 0.42)}
 
+# The shouts share one sheet of 4 × 4 squares read from the top left, so that every shout of a field draws in one
+# batch: the English ones from cell 0 in the order above, the Chinese ones from cell CHINESE_SHOUTS_FROM.
+SHOUT_SHEET = "CRIES"
+SHOUT_SHEET_CELLS = 4
+CHINESE_SHOUTS_FROM = 8
+
 
 class Face:
     def __init__(self, file):
@@ -74,6 +80,11 @@ class Face:
 
 def lettering(face, text, kind, chinese):
     """The text centred in its picture, as large as its kind allows, in ink with a heavier stroke for weight."""
+    w, h, _ = SIZES[kind]
+    return document(w, h, letters(face, text, kind, chinese))
+
+
+def letters(face, text, kind, chinese):
     w, h, share = SIZES[kind]
     letter = h * share
     if kind == "shout":
@@ -93,7 +104,19 @@ def lettering(face, text, kind, chinese):
         baseline = top + line_h * (i + 0.78)
         d = face.outline(line, x, baseline, scale)
         body.append(path(d, fill=INK_BROWN, stroke=INK_BROWN, width=max(0.8, h * 0.012)))
-    return document(w, h, body)
+    return body
+
+
+def shout_sheet(latin, chinese):
+    side, _, _ = SIZES["shout"]
+    cells = []
+    for face, first, is_chinese in ((latin, 0, False), (chinese, CHINESE_SHOUTS_FROM, True)):
+        for i, words in enumerate(SHOUTS.values()):
+            cell = first + i
+            x, y = cell % SHOUT_SHEET_CELLS * side, cell // SHOUT_SHEET_CELLS * side
+            body = letters(face, words[1 if is_chinese else 0], "shout", is_chinese)
+            cells.append(group(body, transform=f"translate({x} {y})"))
+    return document(side * SHOUT_SHEET_CELLS, side * SHOUT_SHEET_CELLS, cells)
 
 
 def split(text):
@@ -104,8 +127,8 @@ def split(text):
 
 def write_all(root, write):
     latin, chinese = Face(LATIN_FACE), Face(CHINESE_FACE)
-    written = []
-    for kind, table in (("shout", SHOUTS), ("order", ORDERS), ("taunt", TAUNTS)):
+    written = [write(root, f"content/Textures/War/Texts/{SHOUT_SHEET}.svg", shout_sheet(latin, chinese))]
+    for kind, table in (("order", ORDERS), ("taunt", TAUNTS)):
         for name, (english, cn) in table.items():
             written.append(write(root, f"content/Textures/War/Texts/{name}.svg",
                                  lettering(latin, english, kind, False)))

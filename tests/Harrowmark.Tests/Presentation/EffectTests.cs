@@ -154,6 +154,52 @@ public sealed class EffectTests
         Assert.Equal(free, battle.In(() => ObjManager.Instance.FreeCount(ObjType.OBJ_RENDERER)));
     }
 
+    /// <summary>
+    /// Rewards and shouts float at one depth, started in turns as kills and blows come. However many there are,
+    /// their stars, digits and shouts take the same few draw calls as one of each, and every quad is drawn.
+    /// </summary>
+    [Fact]
+    public void Many_rewards_and_shouts_in_a_frame_draw_in_as_many_calls_as_one_of_each()
+    {
+        using var battle = new BattleTable(warType: "DEFENSE", warValue: 10).Fighting();
+        battle.In(() => NumText.Instance.LoadDatas());
+        WarParticleType[] shouts =
+        [
+            WarParticleType.TROOPS_PARTICLE_BATTLE_BIZ, WarParticleType.TROOPS_PARTICLE_BATTLE_WHOA,
+            WarParticleType.TROOPS_PARTICLE_BATTLE_AAAH, WarParticleType.TROOPS_PARTICLE_BATTLE_HELP,
+        ];
+        int started = 0;
+        (int Calls, int Quads) StartAndDraw(int count) => battle.In(() =>
+        {
+            var effects = WarParticleManager.Instance;
+            for (int end = started + count; started < end; started++)
+            {
+                var at = Place with { X = started % 8 * 3f, Y = started / 8 * 3f };
+                effects.CreateStarTips(at, started % 2 == 0 ? 6 : 16);
+                effects.CreateParticle(at with { Y = at.Y - 1f }, shouts[started % shouts.Length], ColorManager.COLOR_ID_BLACK);
+            }
+            var frame = new DrawFrame();
+            App.Current.Draw(frame);
+            var floating = Enumerable.Range(0, frame.Count).Select(i => frame[i]).Where(static p => p.Target is null)
+                .SelectMany(static p => p.Batches)
+                .Where(static b => b.Material.MainTexture?.Name is { } name
+                    && (name.StartsWith(NumText.GOLD_NUM_TEX_PATH, StringComparison.Ordinal)
+                        || name.EndsWith("War/Effects/STAR", StringComparison.Ordinal)
+                        || name.EndsWith("War/Texts/CRIES", StringComparison.Ordinal)))
+                .ToList();
+            return (floating.Count, floating.Sum(static b => b.IndexCount) / 6);
+        });
+
+        var one = StartAndDraw(1);
+        var many = StartAndDraw(23);
+
+        // A reward of 6 is a star and a digit, one of 16 a star and two digits; each comes with a shout.
+        Assert.Equal(3, one.Quads);
+        Assert.Equal((12 * 3) + (12 * 4), many.Quads);
+        Assert.Equal(3, one.Calls);
+        Assert.Equal(one.Calls, many.Calls);
+    }
+
     [Fact]
     public void An_empty_pool_grows_by_three()
     {

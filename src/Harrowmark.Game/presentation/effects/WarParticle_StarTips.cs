@@ -7,6 +7,12 @@ public sealed class WarParticle_StarTips : WarParticle_Shake
     public const float CHILD_OFFSET_X = 0.8f;
     public const float NUM_2_OFFSET_X = -1.82f;
 
+    // All rewards float at the effects' one depth, among the shouts. Drawing every star there after the other
+    // effects, and every digit after the stars, keeps each picture's quads together, so all the rewards of a
+    // frame take two draw calls however many there are. A reward's star and its digits never overlap.
+    public const int STAR_SORTING_ORDER = 1;
+    public const int DIGIT_SORTING_ORDER = 2;
+
     private int starCount;
 
     public int StarCount => starCount;
@@ -22,11 +28,12 @@ public sealed class WarParticle_StarTips : WarParticle_Shake
     {
         particleObj = objManager.BorrowObj(ObjType.OBJ_EMPTY);
         Place(startPos);
-        AddChild(WarMatManager.Instance.GetMatByWarMatType(WarMatType.STAR_TIPS_PARTICLE_MAT, colorId), CHILD_OFFSET_X);
-        AddChild(DigitMats.Gold(starCount % 10), -CHILD_OFFSET_X);
+        var star = WarMatManager.Instance.GetMatByWarMatType(WarMatType.STAR_TIPS_PARTICLE_MAT, colorId);
+        AddChild(star, CHILD_OFFSET_X, STAR_SORTING_ORDER);
+        AddChild(DigitMats.Gold(starCount % 10), -CHILD_OFFSET_X, DIGIT_SORTING_ORDER);
         if (starCount >= 10)
         {
-            AddChild(DigitMats.Gold(starCount / 10 % 10), NUM_2_OFFSET_X);
+            AddChild(DigitMats.Gold(starCount / 10 % 10), NUM_2_OFFSET_X, DIGIT_SORTING_ORDER);
         }
     }
 
@@ -44,12 +51,13 @@ public sealed class WarParticle_StarTips : WarParticle_Shake
         particleTrans = null;
     }
 
-    private void AddChild(Material? material, float x)
+    private void AddChild(Material? material, float x, int sortingOrder)
     {
         var child = PooledRenderer.Borrow(objManager, out var renderer).Transform;
         child.SetParent(Trans);
         renderer.Mesh = MeshManager.Instance.GetMeshByType(WarMeshType.PLANE_MESH_ONE_ONE_ROTATE, true);
         renderer.Material = material;
+        renderer.SortingOrder = sortingOrder;
         child.LocalPosition = new Vector3(x, 0f, 0f);
         child.LocalRotation = Quaternion.Identity;
         child.LocalScale = new Vector3(STAR_SIZE, STAR_SIZE, 1f);

@@ -18,7 +18,10 @@ public static class PooledRenderer
     public static MeshRenderer RendererOf(GameObject obj) =>
         obj.GetComponent<MeshRenderer>() ?? obj.AddComponent<MeshRenderer>();
 
-    /// <summary>Takes an object back: detached, its renderer cleared and visible again for the next borrower.</summary>
+    /// <summary>
+    /// Takes an object back: detached, its renderer cleared, visible again and in the plain drawing order for the
+    /// next borrower.
+    /// </summary>
     public static void Return(ObjManager pools, GameObject obj, ObjType kind = ObjType.OBJ_RENDERER)
     {
         obj.Transform.SetParent(null);
@@ -28,6 +31,7 @@ public static class PooledRenderer
         {
             renderer.Material = null;
             renderer.Visible = true;
+            renderer.SortingOrder = 0;
         }
         pools.ReturnObj(kind, obj);
     }
