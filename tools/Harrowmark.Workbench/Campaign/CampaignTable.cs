@@ -87,7 +87,8 @@ public static class CampaignTable
             string war = $"{infos["warType"]}" + (infos["warValue"] is { } value && value.GetValue<int>() > 0 ? $" {value}" : "");
             var named = CampaignPlans.For(stage).Select(static p => p.Name);
             string plans = string.Join("; ", index < CampaignRun.LessonCount ? named.Prepend(CampaignRun.LessonPlan) : named);
-            text.AppendLine(inv, $"| {stage} | {details["name"]}: {details["desc"]} | {war} | {details["aiWB"]} | {details["s1"]} {details["s1v"]} | {details["s2"]} {details["s2v"]} | {plans} |");
+            string name = details["name"] is { } title ? $"{title}: {details["desc"]}" : "a lesson";
+            text.AppendLine(inv, $"| {stage} | {name} | {war} | {details["aiWB"]} | {details["s1"]} {details["s1v"]} | {details["s2"]} {details["s2v"]} | {plans} |");
         }
         text.AppendLine();
     }
