@@ -43,6 +43,10 @@ internal sealed class AiStage : IDisposable
             }
         }
         var stage = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(content, "DB", "Scenes", "FAITH.json")))!;
+        // The commanders' places are the fixture's own, whatever the shipped field's are.
+        stage["wbPosInfos"] = JsonNode.Parse("""
+            {"playerPosList": [[6, 22]], "playerCol": 22, "opponentPosList": [[6, 1]], "opponentCol": 1}
+            """);
         stage["warType"] = warType;
         stage["warValue"] = warValue;
         stage["reinforce"] = 1;

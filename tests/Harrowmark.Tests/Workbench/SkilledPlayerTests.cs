@@ -8,7 +8,7 @@ public sealed class SkilledPlayerTests
     [Fact]
     public void A_skilled_battle_forms_its_pike_square_and_wedge_on_both_sides_is_judged_and_replays_exactly()
     {
-        using var battle = new ScriptedBattle(seed: 1, FramePacing.Even(60));
+        using var battle = new ScriptedBattle(seed: 2, FramePacing.Even(60));
         var formed = new HashSet<(bool IsPlayer, TroopType Type)>();
 
         var played = battle.Play("FAITH", new SkilledPlayer(), isOver: () =>
