@@ -16,7 +16,8 @@ public static class Commands
     public static IReadOnlyList<Command> All { get; } =
     [
         new("check", "loads all content and checks every rule on it; a line per problem", [], CheckCommand.Run),
-        new("battle", "one battle by a scripted player, then its replay; fails when their state hashes differ",
+        new("battle", "one battle by a scripted player, then its replay, and its busiest frame's draw calls; "
+            + "fails when their state hashes differ",
             BattleCommand.Options, BattleCommand.Run),
         new("campaign", "an empty profile to the last star by the stored plans; a line per play",
             CampaignCommand.Options, CampaignCommand.Run),

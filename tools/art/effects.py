@@ -95,7 +95,6 @@ def send_into_war():
 def terrain_marker(up):
     """The terrain's hint over a troop, drawn pointing up (the game turns the down one): a solid arrow helps,
     a hollow arrow with a bar across its shaft hinders."""
-    s = 64
     arrow = polygon([(32, 6), (54, 30), (41, 30), (41, 58), (23, 58), (23, 30), (10, 30)])
     if up:
         body = [path(arrow, fill=GOLD, stroke=INK_BROWN, width=3.5), path("M32 14L46 28", stroke=GOLD_LIGHT, width=2.4)]
@@ -103,7 +102,14 @@ def terrain_marker(up):
         body = [path(arrow, fill="#ffffff", fill_opacity="0.9", stroke=INK_BROWN, width=4),
                 path("M18 44H46", stroke=INK_BROWN, width=5)]
     # Drawn a little inside its square, so that a whole line standing in a river reads as soldiers first.
-    return document(s, s, [group(body, "translate(32 32) scale(0.72) translate(-32 -32)")])
+    return group(body, "translate(32 32) scale(0.72) translate(-32 -32)")
+
+
+def terrain_markers():
+    """Both markers on one sheet, the help in the top row's first square and the hindrance in its second, so
+    that every marker of a field draws in one batch."""
+    s = 128
+    return document(s, s, [terrain_marker(True), group([terrain_marker(False)], "translate(64 0)")])
 
 
 def star():
@@ -287,8 +293,7 @@ def write_all(root, write):
         "War/Effects/DEAD": dead(),
         "War/Effects/LEAVE_STRATEGY": leave_formation(),
         "War/Effects/SEND_INTO_WAR": send_into_war(),
-        "War/Effects/ENV_UP": terrain_marker(True),
-        "War/Effects/ENV_DOWN": terrain_marker(False),
+        "War/Effects/ENV": terrain_markers(),
         "War/Effects/STAR": star(),
         "War/Effects/WAVE_HINT": wave_hint(),
         "War/Effects/CASUALTIES": casualties(),

@@ -50,8 +50,9 @@ public sealed class Material
 
     /// <summary>
     /// Whether a host draws both materials alike, so that shapes of one and then the other can share a draw call:
-    /// the same shader, picture, blend and numbers. The colour and the frame's rectangle already sit in the
-    /// vertices, except for the shaders that measure within the rectangle (the bar and the flash).
+    /// the same shader, picture, blend and the numbers that the shader reads (<see cref="Shaders.Reads"/>). The
+    /// colour and the frame's rectangle already sit in the vertices, except for the shaders that measure within
+    /// the rectangle (the bar and the flash).
     /// </summary>
     public bool DrawsLike(Material other)
     {
@@ -60,8 +61,7 @@ public sealed class Material
         {
             return true;
         }
-        if (Shader != other.Shader || !ReferenceEquals(MainTexture, other.MainTexture) || Blend != other.Blend
-            || floats.Count != other.floats.Count)
+        if (Shader != other.Shader || !ReferenceEquals(MainTexture, other.MainTexture) || Blend != other.Blend)
         {
             return false;
         }
@@ -69,9 +69,15 @@ public sealed class Material
         {
             return false;
         }
-        foreach (var (key, value) in floats)
+        return SameReadNumbers(this, other) && SameReadNumbers(other, this);
+    }
+
+    // Every number of a that its shader reads is set alike on b.
+    private static bool SameReadNumbers(Material a, Material b)
+    {
+        foreach (var (key, value) in a.floats)
         {
-            if (!other.floats.TryGetValue(key, out float theirs) || theirs != value)
+            if (Shaders.Reads(a.Shader, key) && (!b.floats.TryGetValue(key, out float theirs) || theirs != value))
             {
                 return false;
             }

@@ -23,4 +23,19 @@ public static class Shaders
 
     /// <summary>A sprite with a moving bright band of width "_FlashWidth" over "_Range".</summary>
     public const string Flash = "Flash";
+
+    /// <summary>
+    /// Whether a host's shader reads this number of its material ("_Alpha", "_Factor", "_FlashWidth",
+    /// "_MLight"): two materials that differ only in numbers their shader ignores draw alike. A shader that is
+    /// not one of these is taken to read them all.
+    /// </summary>
+    public static bool Reads(string shader, string property) => shader switch
+    {
+        Sprite => property is "_Alpha" or "_MLight",
+        TintedMask or Text => property is "_Alpha",
+        VertexColor => false,
+        Bar => property is "_Alpha" or "_Factor",
+        Flash => property is "_Alpha" or "_MLight" or "_FlashWidth",
+        _ => true,
+    };
 }

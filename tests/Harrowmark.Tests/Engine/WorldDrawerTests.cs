@@ -121,4 +121,32 @@ public sealed class WorldDrawerTests
         Assert.Equal(4, frame[0].VertexCount);
         Assert.Equal(4, frame[1].VertexCount);
     }
+
+    /// <summary>
+    /// Copies of one picture that differ in a number share a batch when their shader ignores that number (a
+    /// mask's flash width), and not when it reads it (the flash's band, a sprite's light, a bar's fill).
+    /// </summary>
+    [Theory]
+    [InlineData(Shaders.TintedMask, "_FlashWidth", true)]
+    [InlineData(Shaders.Sprite, "_Factor", true)]
+    [InlineData(Shaders.Flash, "_FlashWidth", false)]
+    [InlineData(Shaders.Sprite, "_MLight", false)]
+    [InlineData(Shaders.Bar, "_Factor", false)]
+    [InlineData(Shaders.TintedMask, "_Alpha", false)]
+    [InlineData("Custom", "_FlashWidth", false)]
+    public void Copies_that_differ_only_in_a_number_their_shader_ignores_share_a_batch(string shader, string number, bool shared)
+    {
+        var picture = new Texture("plate", 4, 4);
+        var plain = new Material("plate#1", shader) { MainTexture = picture };
+        var changed = new Material("plate#0", shader) { MainTexture = picture };
+        changed.SetFloat(number, 0.3f);
+        var pass = new DrawPass();
+
+        pass.AddQuad(changed, default, default, default, default, RectF.Unit, 0xffffffff);
+        pass.AddQuad(plain, default, default, default, default, RectF.Unit, 0xffffffff);
+        pass.AddQuad(changed, default, default, default, default, RectF.Unit, 0xffffffff);
+
+        Assert.Equal(shared ? 1 : 3, pass.Batches.Count);
+        Assert.Equal(shared, plain.DrawsLike(changed));
+    }
 }

@@ -101,7 +101,7 @@ public sealed class ScriptedBattleTests
     }
 
     [Fact]
-    public void The_battle_command_prints_the_battle_and_its_replay_and_refuses_an_unknown_stage()
+    public void The_battle_command_prints_the_battle_its_replay_and_its_busiest_frame_and_refuses_an_unknown_stage()
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -114,5 +114,6 @@ public sealed class ScriptedBattleTests
         Assert.Equal(line["hash"]!.GetValue<string>(), line["replayHash"]!.GetValue<string>());
         Assert.Matches("^[0-9a-f]{16}$", line["hash"]!.GetValue<string>());
         Assert.All(new[] { "result", "ticks", "kills" }, key => Assert.True(line.ContainsKey(key), key));
+        Assert.True(line["drawCalls"]!.GetValue<int>() > 0, "the battle's frames were not counted");
     }
 }

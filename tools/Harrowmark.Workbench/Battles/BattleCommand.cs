@@ -53,15 +53,17 @@ public static class BattleCommand
                 battle.Leave();
             }
             var pictures = window is not null && shots is not null ? new PictureKeeper(battle, window, shots, stage) : null;
+            var busiest = new BusiestFrame(battle, window);
             var played = battle.Play(stage, ScriptedPlayer.Named(playerName));
             var playedHash = battle.LastHash!;
             pictures?.Stop();
+            busiest.Stop();
             var replayed = battle.Replay(played.Ticks);
             string? difference = StateHash.FirstDifference(playedHash, battle.LastHash!)
                 ?? (played.Hash == replayed.Hash ? null : $"the replay ends at tick {replayed.Ticks}, not {played.Ticks}");
             output.Write(new BattleLine(stage, playerName, played.Result.ToString(), played.Ticks, played.Kills,
                 played.PlayerKills, played.OpponentKills, BattleOutcome.HashText(played.Hash),
-                BattleOutcome.HashText(replayed.Hash), difference));
+                BattleOutcome.HashText(replayed.Hash), difference, busiest.DrawCalls));
             return difference is null ? 0 : 1;
         }
         catch (ArgumentException e)
@@ -104,5 +106,5 @@ public static class BattleCommand
     }
 
     private sealed record BattleLine(string Stage, string Player, string Result, long Ticks, int Kills, int PlayerKills,
-        int OpponentKills, string Hash, string ReplayHash, string? Difference);
+        int OpponentKills, string Hash, string ReplayHash, string? Difference, int DrawCalls);
 }

@@ -5,9 +5,11 @@ public partial class Troop
     private const float ShoutScale = 2.8f;
 
     // Every troop stands at one depth: plates draw under all bodies there, the highlighted ones first, so the
-    // plates and bodies of a field, whose pictures share one atlas, draw in a few calls.
+    // plates and bodies of a field, whose pictures share one atlas, draw in a few calls. The terrain markers,
+    // which share a sheet of their own, draw over all the bodies there, so they do not split the atlas's batch.
     private const int HighlightBgSortingOrder = -2;
     private const int NormalBgSortingOrder = -1;
+    private const int EnvEffectSortingOrder = 1;
 
     // About the depth axis by 180 degrees: the terrain marker's arrow points down.
     private static readonly Quaternion MarkerTurnedDown = new(0f, 0f, 1f, 0f);
@@ -147,6 +149,7 @@ public partial class Troop
         envEffectTrans = Child(troopTrans, "EnvEffect");
         envEffectRenderer = RendererOf(envEffectTrans);
         envEffectRenderer.Mesh = meshes.GetMeshByType(WarMeshType.PLANE_TROOP_ENV_EFFECT, true);
+        envEffectRenderer.SortingOrder = EnvEffectSortingOrder;
         envEffectRenderer.Visible = false;
         curEnvEffectType = EnvEffectType.NONE;
         envEffectObjPosOffset_X = Data.BgScale * 0.5f;
