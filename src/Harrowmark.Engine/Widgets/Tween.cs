@@ -25,7 +25,7 @@ public abstract class Tween : Component
     /// <summary>Progress from 0 (From) to 1 (To), before easing.</summary>
     public float Factor => factor;
 
-    /// <summary>The end callback: runs when a tween that plays once reaches its end, either way.</summary>
+    /// <summary>The end callback: runs when a tween that plays once reaches its end.</summary>
     public event Action? Finished;
 
     /// <summary>Plays toward the end; from the start again when it is already there.</summary>
@@ -92,7 +92,7 @@ public abstract class Tween : Component
         switch (Style)
         {
             case TweenStyle.Loop:
-                factor = direction > 0f ? factor - MathF.Floor(factor) : factor - MathF.Floor(factor);
+                factor -= MathF.Floor(factor);
                 Apply(Ease(factor));
                 break;
             case TweenStyle.PingPong:
