@@ -42,8 +42,9 @@ public sealed partial class AttackController : WarItem
     }
 
     /// <summary>
-    /// The enemy that the side's attack map shows strongest at the attacker's cell, when its stamp there reaches
-    /// <paramref name="attackablePoint"/> (the attacker's range), and the cell to aim at for it.
+    /// Whether an enemy is within reach: the side's attack map names the strongest one at the attacker's cell, and
+    /// its stamp there reaches <paramref name="attackablePoint"/> (the attacker's range). When one is,
+    /// <paramref name="attackTargetPos"/> is the cell to aim at for it; otherwise it is the attacker's own cell.
     /// </summary>
     public bool TryToPickTarget(PotencialMap attackMap, WarUtils.WarPos sourcePos, int attackablePoint,
         out WarUtils.WarPos attackTargetPos)
