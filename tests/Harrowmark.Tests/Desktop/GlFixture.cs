@@ -34,11 +34,14 @@ public sealed class GlFixture : IDisposable
         return Renderer;
     }
 
-    /// <summary>Draws the frame and returns the pixels of <paramref name="target"/>, top row first.</summary>
-    public Picture Draw(DrawFrame frame, Texture target)
+    /// <summary>
+    /// Draws the frame at <paramref name="time"/> seconds of the renderer's clock and returns the pixels of
+    /// <paramref name="target"/>, top row first.
+    /// </summary>
+    public Picture Draw(DrawFrame frame, Texture target, float time = 0f)
     {
         var renderer = Use();
-        renderer.Render(frame, WindowLayout.Fit(320, 200, 320, 200), time: 0f);
+        renderer.Render(frame, WindowLayout.Fit(320, 200, 320, 200), time);
         var picture = new Picture(target.Width, target.Height, renderer.ReadTarget(target));
         picture.SaveIfAsked(target.Name);
         return picture;

@@ -44,6 +44,44 @@ public sealed class RendererTests(GlFixture gl)
         Assert.Equal(4, gl.Renderer.DrawCalls);
     }
 
+    /// <summary>
+    /// Each shader reads just the numbers of its material that <see cref="Shaders.Reads"/> names: a quad drawn
+    /// with one number changed looks different exactly where the table says its shader reads it. Materials that
+    /// differ only in the other numbers share a batch, so a number read but left out would draw wrongly.
+    /// </summary>
+    [Fact]
+    public void Every_shader_reads_the_numbers_that_its_table_names_and_no_others()
+    {
+        var target = new Texture("renderer-numbers", 32, 32) { IsRenderTarget = true };
+        var grey = new Texture("grey", 2, 2);
+        grey.SetPixels(2, 2, [.. Enumerable.Range(0, 16).Select(static i => (byte)(i % 4 == 3 ? 255 : 128))]);
+        string[] shaders = [Shaders.Sprite, Shaders.TintedMask, Shaders.VertexColor, Shaders.Text, Shaders.Bar, Shaders.Flash];
+        var wrong = new List<string>();
+        foreach (string shader in shaders)
+        {
+            var plain = Draw(new Material("plain", shader) { MainTexture = grey });
+            foreach (string number in (string[])["_Alpha", "_Factor", "_FlashWidth", "_MLight"])
+            {
+                var changed = new Material(number, shader) { MainTexture = grey };
+                changed.SetFloat(number, 0.5f);
+                bool differs = !Draw(changed).Rgba.AsSpan().SequenceEqual(plain.Rgba);
+                if (differs != Shaders.Reads(shader, number))
+                {
+                    wrong.Add($"{shader} {(differs ? "reads" : "ignores")} {number}");
+                }
+            }
+        }
+        Assert.Empty(wrong);
+
+        // At 0.8 s, half of the flash's cycle, its band crosses the middle of the quad.
+        Picture Draw(Material material)
+        {
+            var frame = new DrawFrame();
+            Quad(Pass(frame, target, Color.FromBytes(0, 0, 255)), material, 0, 0, 32, 32, Color.FromBytes(200, 100, 50).ToRgba32());
+            return gl.Draw(frame, target, time: 0.8f);
+        }
+    }
+
     [Fact]
     public void A_window_pass_draws_on_the_letterboxed_screen_with_its_clip_in_screen_pixels()
     {
