@@ -76,11 +76,6 @@ public sealed partial class WarBaseData
     public string? Desc { get; }
 
     /// <summary>The record of a commander type from its data file, or none when it has no file.</summary>
-    public static WarBaseData? TryLoad(TroopType troopType)
-    {
-        string path = DATA_PATH + troopType;
-        return App.Current.Content.TryReadText(path) is { } text
-            ? new WarBaseData(troopType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
-            : null;
-    }
+    public static WarBaseData? TryLoad(TroopType troopType) =>
+        DataRecord.TryRead(DATA_PATH + troopType) is { } record ? new WarBaseData(troopType, record) : null;
 }

@@ -143,13 +143,8 @@ public sealed partial class StrategyData
     public int SlotCount => MapInfosDict[StrategyOrientation.LEFT].StrategyPosList.size;
 
     /// <summary>The record of a formation from its data file, or none when it has no file.</summary>
-    public static StrategyData? TryLoad(StrategyType strategyType)
-    {
-        string path = DATA_PATH + strategyType;
-        return App.Current.Content.TryReadText(path) is { } text
-            ? new StrategyData(DataRecord.Of(path, ContentStore.ParseJson(path, text)), strategyType)
-            : null;
-    }
+    public static StrategyData? TryLoad(StrategyType strategyType) =>
+        DataRecord.TryRead(DATA_PATH + strategyType) is { } record ? new StrategyData(record, strategyType) : null;
 
     /// <summary>The record of a formation from its data file, which must exist.</summary>
     public static StrategyData Load(StrategyType strategyType) =>

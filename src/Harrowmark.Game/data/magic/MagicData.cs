@@ -41,11 +41,6 @@ public sealed partial class MagicData
     public string? Desc { get; }
 
     /// <summary>The record of a magic kind from its data file, or none when it has no file.</summary>
-    public static MagicData? TryLoad(MagicType magicType)
-    {
-        string path = DATA_PATH + magicType;
-        return App.Current.Content.TryReadText(path) is { } text
-            ? new MagicData(magicType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
-            : null;
-    }
+    public static MagicData? TryLoad(MagicType magicType) =>
+        DataRecord.TryRead(DATA_PATH + magicType) is { } record ? new MagicData(magicType, record) : null;
 }

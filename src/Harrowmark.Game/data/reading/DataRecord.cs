@@ -44,6 +44,10 @@ public readonly struct DataRecord
             : throw new ContentException(file, "the file must hold one object");
     }
 
+    /// <summary>The record held by the content file at <paramref name="path"/>, or none when there is no such file.</summary>
+    public static DataRecord? TryRead(string path) =>
+        App.Current.Content.TryReadText(path) is { } text ? Of(path, ContentStore.ParseJson(path, text)) : null;
+
     /// <summary>A key written twice in one object is a data error of the file, found before anything is read.</summary>
     public static void RefuseRepeatedKeys(string file, JsonNode? node)
     {

@@ -113,13 +113,8 @@ public sealed partial class TroopData
     public string? Desc { get; }
 
     /// <summary>The record of a type from its data file, or none when the type has no file.</summary>
-    public static TroopData? TryLoad(TroopType troopType)
-    {
-        string path = DATA_PATH + troopType;
-        return App.Current.Content.TryReadText(path) is { } text
-            ? new TroopData(troopType, DataRecord.Of(path, ContentStore.ParseJson(path, text)))
-            : null;
-    }
+    public static TroopData? TryLoad(TroopType troopType) =>
+        DataRecord.TryRead(DATA_PATH + troopType) is { } record ? new TroopData(troopType, record) : null;
 
     /// <summary>The record of a type from its data file, which must exist.</summary>
     public static TroopData Load(TroopType troopType) =>
